@@ -1,0 +1,49 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Reflection;
+using Orbfall.Bench;
+
+// Runs every benchmark (or those named on the command line) and prints one line each:
+// name, mean time per iteration and bytes allocated per iteration after warm-up.
+var wanted = new HashSet<string>(args, StringComparer.OrdinalIgnoreCase);
+var benches = typeof(IBenchmark).Assembly.GetTypes()
+    .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
+    .Select(t => (IBenchmark)Activator.CreateInstance(t)!)
+    .Where(b => wanted.Count == 0 || wanted.Contains(b.Name))
+    .OrderBy(b => b.Name, StringComparer.Ordinal)
+    .ToList();
+
+if (benches.Count == 0)
+{
+    Console.WriteLine("no benchmark matched");
+    return 1;
+}
+
+foreach (var bench in benches)
+{
+    bench.Setup();
+    var warm = Stopwatch.StartNew();
+    int warmRuns = 0;
+    while (warm.ElapsedMilliseconds < 500 || warmRuns < 10)
+    {
+        bench.RunOnce();
+        warmRuns++;
+    }
+
+    long perSecond = Math.Max(1, (long)(warmRuns / warm.Elapsed.TotalSeconds));
+    long iterations = Math.Clamp(perSecond * 2, 10, 10_000_000);
+    long before = GC.GetAllocatedBytesForCurrentThread();
+    var sw = Stopwatch.StartNew();
+    for (long i = 0; i < iterations; i++)
+    {
+        bench.RunOnce();
+    }
+
+    sw.Stop();
+    long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+    double microseconds = sw.Elapsed.TotalMilliseconds * 1000.0 / iterations;
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"{bench.Name,-28} {microseconds,12:F3} us/{bench.Unit,-14} {allocated / (double)iterations,10:F1} B/iter  ({iterations} iterations)"));
+}
+
+return 0;
