@@ -1,0 +1,182 @@
+namespace Orbfall.Engine;
+
+/// <summary>
+/// The one frame loop both hosts share. <see cref="RunFrame"/> advances <see cref="Time"/> and runs the
+/// phases of <see cref="FramePhase"/> in order:
+/// input → Update (Starts first) → timers and routines → tweens → LateUpdate → draw → end of frame (destroys).
+/// <para>
+/// Engine systems (tweens, particles, animation, audio, renderer...) hook in with <see cref="AddSystem"/>.
+/// Registrations outlive a host reset; systems that keep state clear it on <see cref="WorldReset"/>.
+/// </para>
+/// </summary>
+public static class FrameLoop
+{
+    private static readonly List<SystemEntry>[] Systems = CreateSystemLists();
+    private static int registrationCounter;
+
+    /// <summary>Raised when a host resets the engine (a new host starts): systems drop their state.</summary>
+    public static event Action? WorldReset;
+
+    /// <summary>True while a frame is running.</summary>
+    public static bool InFrame { get; private set; }
+
+    /// <summary>The phase being run (meaningful while <see cref="InFrame"/>).</summary>
+    public static FramePhase CurrentPhase { get; private set; }
+
+    /// <summary>Called by the host around the draw phase: begin a canvas frame / present it.</summary>
+    internal static Action? BeginDraw { get; set; }
+
+    internal static Action? EndDraw { get; set; }
+
+    /// <summary>
+    /// Registers an engine system to run in <paramref name="phase"/>. Lower <paramref name="order"/> runs first;
+    /// equal orders run in registration order. Registering a name again replaces the earlier entry.
+    /// </summary>
+    public static void AddSystem(FramePhase phase, string name, Action run, int order = 0)
+    {
+        ArgumentNullException.ThrowIfNull(run);
+        RemoveSystem(name);
+        List<SystemEntry> list = Systems[(int)phase];
+        list.Add(new SystemEntry(name, run, order, registrationCounter++));
+        list.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
+    }
+
+    /// <summary>Removes a system by name; false when none had that name.</summary>
+    public static bool RemoveSystem(string name)
+    {
+        foreach (List<SystemEntry> list in Systems)
+        {
+            int index = list.FindIndex(e => e.Name == name);
+            if (index >= 0)
+            {
+                list.RemoveAt(index);
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Runs one whole frame. <paramref name="rawDelta"/> is the measured frame time (clamped here).</summary>
+    internal static void RunFrame(float rawDelta, double realtimeSinceStartup)
+    {
+        if (InFrame)
+        {
+            throw new InvalidOperationException("A frame is already running.");
+        }
+
+        InFrame = true;
+        try
+        {
+            Time.Advance(rawDelta, realtimeSinceStartup);
+
+            Enter(FramePhase.Input);
+            Input.BeginFrame();
+            RunSystems(FramePhase.Input);
+
+            Enter(FramePhase.Update);
+            RunStarts();
+            RunBehaviours(LifecycleCall.Update);
+            RunSystems(FramePhase.Update);
+
+            Enter(FramePhase.Timers);
+            Scheduler.Step();
+            RunSystems(FramePhase.Timers);
+
+            Enter(FramePhase.Tweens);
+            RunSystems(FramePhase.Tweens);
+
+            Enter(FramePhase.LateUpdate);
+            RunBehaviours(LifecycleCall.LateUpdate);
+            RunSystems(FramePhase.LateUpdate);
+
+            Enter(FramePhase.Draw);
+            BeginDraw?.Invoke();
+            RunSystems(FramePhase.Draw);
+            EndDraw?.Invoke();
+
+            Enter(FramePhase.EndOfFrame);
+            RunSystems(FramePhase.EndOfFrame);
+            World.ProcessDestroys();
+            SceneManager.ApplyPendingLoad();
+        }
+        finally
+        {
+            InFrame = false;
+        }
+    }
+
+    /// <summary>Clears the world and every engine static for a fresh host; systems stay registered.</summary>
+    internal static void ResetWorld()
+    {
+        World.Reset();
+        Scheduler.Reset();
+        SceneManager.Reset();
+        Time.Reset();
+        Input.Reset();
+        Application.Reset();
+        BeginDraw = null;
+        EndDraw = null;
+        WorldReset?.Invoke();
+    }
+
+    private static void Enter(FramePhase phase) => CurrentPhase = phase;
+
+    private static void RunStarts()
+    {
+        // Only behaviours that exist when the phase begins start now; ones created by a Start or an Update
+        // start in the next frame.
+        int count = World.BehaviourSlots;
+        for (int i = 0; i < count; i++)
+        {
+            Behaviour? b = World.BehaviourAt(i);
+            if (b is not null && !b.Started && b.EnabledCalled)
+            {
+                b.Started = true;
+                World.Call(b, LifecycleCall.Start);
+            }
+        }
+    }
+
+    private static void RunBehaviours(LifecycleCall call)
+    {
+        int count = World.BehaviourSlots;
+        for (int i = 0; i < count; i++)
+        {
+            Behaviour? b = World.BehaviourAt(i);
+            if (b is not null && b.Started && b.EnabledCalled)
+            {
+                World.Call(b, call);
+            }
+        }
+    }
+
+    private static void RunSystems(FramePhase phase)
+    {
+        List<SystemEntry> list = Systems[(int)phase];
+        for (int i = 0; i < list.Count; i++)
+        {
+            try
+            {
+                list[i].Run();
+            }
+            catch (Exception e)
+            {
+                World.ReportException(e, "engine system '" + list[i].Name + "'");
+            }
+        }
+    }
+
+    private static List<SystemEntry>[] CreateSystemLists()
+    {
+        var lists = new List<SystemEntry>[Enum.GetValues<FramePhase>().Length];
+        for (int i = 0; i < lists.Length; i++)
+        {
+            lists[i] = new List<SystemEntry>();
+        }
+
+        return lists;
+    }
+
+    private readonly record struct SystemEntry(string Name, Action Run, int Order, int Sequence);
+}

@@ -1,0 +1,50 @@
+using Orbfall.Engine;
+using Orbfall.Engine.Tests.Core;
+
+namespace Orbfall.Engine.Tests.Hosting;
+
+public sealed class FrameLoopTest : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    public void Dispose()
+    {
+        foreach (FramePhase phase in Enum.GetValues<FramePhase>())
+        {
+            FrameLoop.RemoveSystem("test-" + phase);
+        }
+
+        FrameLoop.RemoveSystem("test-early");
+        host.Dispose();
+    }
+
+    [Fact]
+    public void PhasesRunInTheDocumentedOrderWithBehavioursFirst()
+    {
+        Probe.Journal.Clear();
+        foreach (FramePhase phase in Enum.GetValues<FramePhase>())
+        {
+            FramePhase p = phase;
+            FrameLoop.AddSystem(phase, "test-" + phase, () => Probe.Journal.Add("sys:" + p));
+        }
+
+        FrameLoop.AddSystem(FramePhase.Tweens, "test-early", () => Probe.Journal.Add("sys:early"), order: -1);
+        var go = new GameObject("a");
+        go.AddComponent<Probe>();
+        Probe.Take();
+        host.Step();
+        Assert.Equal(
+            "sys:Input a:Start a:Update sys:Update sys:Timers sys:early sys:Tweens a:LateUpdate sys:LateUpdate sys:Draw sys:EndOfFrame",
+            Probe.Take());
+    }
+
+    [Fact]
+    public void RegisteringANameAgainReplacesIt()
+    {
+        int first = 0, second = 0;
+        FrameLoop.AddSystem(FramePhase.Update, "test-Update", () => first++);
+        FrameLoop.AddSystem(FramePhase.Draw, "test-Update", () => second++);
+        host.Step();
+        Assert.Equal((0, 1), (first, second));
+    }
+}
