@@ -1,0 +1,224 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Orbfall.Engine.Rendering;
+
+/// <summary>
+/// Our own glyph loop: places styled codepoints line by line with the font's advances, wrapping,
+/// alignment, line spacing and best fit. Combining marks never advance the pen (the font may report a
+/// bitmap width for them, which would pull Thai vowels and tone marks apart). Buffers are kept between
+/// runs, so laying out the same text again allocates nothing.
+/// </summary>
+public sealed class TextLayout
+{
+    private struct Line
+    {
+        public int Start, End;
+        public float Width, Size;
+    }
+
+    private readonly List<Line> lines = new();
+    private readonly List<PlacedGlyph> glyphs = new();
+
+    public IReadOnlyList<PlacedGlyph> Glyphs => glyphs;
+
+    /// <summary>The font size used by the last layout (the chosen one under best fit).</summary>
+    public float UsedSize { get; private set; }
+
+    /// <summary>Size of the laid-out block: widest line and total height.</summary>
+    public Vector2 Extent { get; private set; }
+
+    public int LineCount => lines.Count;
+
+    public void Layout(List<StyledChar> chars, IGlyphSource font, in TextSettings settings, Rect rect)
+    {
+        float size = settings.FontSize;
+        if (settings.BestFit)
+            size = FindBestFit(chars, font, settings, rect);
+        UsedSize = size;
+        BreakLines(chars, font, size, settings.Wrap ? rect.Width : float.PositiveInfinity);
+        Place(chars, font, settings, rect, size);
+    }
+
+    /// <summary>The width and height the text needs at a size, wrapped at a width (infinity: no wrapping).</summary>
+    public Vector2 Measure(List<StyledChar> chars, IGlyphSource font, float size, float lineSpacing, float wrapWidth)
+    {
+        BreakLines(chars, font, size, wrapWidth);
+        return BlockSize(lineSpacing);
+    }
+
+    private float FindBestFit(List<StyledChar> chars, IGlyphSource font, in TextSettings s, Rect rect)
+    {
+        int lo = (int)MathF.Ceiling(MathF.Max(1, s.MinSize)), hi = (int)MathF.Floor(MathF.Max(lo, s.MaxSize));
+        int best = lo;
+        while (lo <= hi)
+        {
+            int mid = (lo + hi) / 2;
+            BreakLines(chars, font, mid, s.Wrap ? rect.Width : float.PositiveInfinity);
+            var ext = BlockSize(s.LineSpacing);
+            if (ext.Y <= rect.Height + 0.01f && ext.X <= rect.Width + 0.01f)
+            {
+                best = mid;
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid - 1;
+            }
+        }
+        return best;
+    }
+
+    private Vector2 BlockSize(float lineSpacing)
+    {
+        float w = 0, h = 0;
+        foreach (var l in lines)
+        {
+            w = MathF.Max(w, l.Width);
+            h += l.Size * lineSpacing;
+        }
+        return new Vector2(w, h);
+    }
+
+    private static float CharSize(in StyledChar c, float size) => c.Size > 0 ? c.Size : size;
+
+    public static bool IsMark(int cp)
+    {
+        if (cp < 0x300)
+            return false;
+        var cat = CharUnicodeInfo.GetUnicodeCategory(cp);
+        return cat is UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark;
+    }
+
+    private static bool IsSpace(int cp) => cp == ' ' || cp == '\t' || cp == 0x3000;
+
+    /// <summary>Scripts written without spaces may break after any character.</summary>
+    private static bool BreaksAfter(int cp) =>
+        cp is >= 0x2E80 and <= 0x9FFF or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFFEF or >= 0x0E00 and <= 0x0E7F;
+
+    private static float Advance(IGlyphSource font, in StyledChar c, float size)
+    {
+        if (IsMark(c.Codepoint))
+            return 0;
+        float scale = CharSize(c, size) / font.BaseSize;
+        if (font.TryGetGlyph(c.Codepoint, out var g))
+            return g.Advance * scale;
+        return font.TryGetGlyph('?', out var q) ? q.Advance * scale : CharSize(c, size) * 0.5f;
+    }
+
+    private void BreakLines(List<StyledChar> chars, IGlyphSource font, float size, float wrapWidth)
+    {
+        lines.Clear();
+        int start = 0;
+        float x = 0, lineSize = 0;
+        int breakAt = -1;        // index after which the line may break
+        float widthAtBreak = 0;  // line width up to that break, trailing spaces excluded
+        float endWidth = 0;      // width without trailing spaces
+        int i = 0;
+        while (i < chars.Count)
+        {
+            var c = chars[i];
+            if (c.Codepoint == '\n')
+            {
+                AddLine(start, i, endWidth, lineSize > 0 ? lineSize : CharSize(c, size));
+                start = i + 1;
+                x = endWidth = lineSize = 0;
+                breakAt = -1;
+                i++;
+                continue;
+            }
+            float adv = Advance(font, c, size);
+            bool space = IsSpace(c.Codepoint);
+            if (!space && adv > 0 && x + adv > wrapWidth + 0.01f && i > start)
+            {
+                int cut = breakAt >= start ? breakAt + 1 : i;
+                float w = breakAt >= start ? widthAtBreak : endWidth;
+                AddLine(start, cut, w, lineSize);
+                // Skip the spaces the line broke at.
+                while (cut < chars.Count && IsSpace(chars[cut].Codepoint))
+                    cut++;
+                start = i = cut;
+                x = endWidth = lineSize = 0;
+                breakAt = -1;
+                continue;
+            }
+            lineSize = MathF.Max(lineSize, CharSize(c, size));
+            x += adv;
+            if (space)
+            {
+                widthAtBreak = endWidth;
+                breakAt = i;
+            }
+            else
+            {
+                endWidth = x;
+                if (BreaksAfter(c.Codepoint) && !(i + 1 < chars.Count && IsMark(chars[i + 1].Codepoint)))
+                {
+                    breakAt = i;
+                    widthAtBreak = endWidth;
+                }
+            }
+            i++;
+        }
+        AddLine(start, chars.Count, endWidth, lineSize > 0 ? lineSize : size);
+    }
+
+    private void AddLine(int start, int end, float width, float size) =>
+        lines.Add(new Line { Start = start, End = end, Width = width, Size = size });
+
+    private void Place(List<StyledChar> chars, IGlyphSource font, in TextSettings s, Rect rect, float size)
+    {
+        glyphs.Clear();
+        var block = BlockSize(s.LineSpacing);
+        Extent = block;
+        int col = (int)s.Alignment % 3, row = (int)s.Alignment / 3;
+        float top = row switch
+        {
+            0 => rect.YMax,
+            1 => rect.YMax - (rect.Height - block.Y) * 0.5f,
+            _ => rect.YMin + block.Y,
+        };
+        for (int li = 0; li < lines.Count; li++)
+        {
+            var line = lines[li];
+            float lineH = line.Size * s.LineSpacing;
+            float x = col switch
+            {
+                0 => rect.XMin,
+                1 => rect.XMin + (rect.Width - line.Width) * 0.5f,
+                _ => rect.XMax - line.Width,
+            };
+            // Centre the glyph box in the spaced line so extra spacing is shared above and below.
+            float boxTop = top - (lineH - line.Size) * 0.5f;
+            for (int i = line.Start; i < line.End; i++)
+            {
+                var c = chars[i];
+                float cs = CharSize(c, size);
+                float scale = cs / font.BaseSize;
+                float adv = Advance(font, c, size);
+                if (font.TryGetGlyph(c.Codepoint, out var g) || font.TryGetGlyph('?', out g))
+                {
+                    if (g.Source.Width > 0 && g.Source.Height > 0 && !IsSpace(c.Codepoint))
+                    {
+                        // Smaller glyphs share the line's bottom so mixed sizes sit on one baseline.
+                        float charTop = boxTop - (line.Size - cs);
+                        var sz = new Vector2(g.Source.Width * scale, g.Source.Height * scale);
+                        glyphs.Add(new PlacedGlyph
+                        {
+                            Codepoint = c.Codepoint,
+                            Position = new Vector2(x + g.OffsetX * scale, charTop - g.OffsetY * scale - sz.Y),
+                            Size = sz,
+                            Source = g.Source,
+                            Color = c.HasColor ? c.Color : s.Color,
+                            Bold = c.Bold,
+                            Italic = c.Italic,
+                            Line = li,
+                        });
+                    }
+                }
+                x += adv;
+            }
+            top -= lineH;
+        }
+    }
+}
