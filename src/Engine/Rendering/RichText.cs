@@ -139,18 +139,5 @@ public static class RichText
     }
 
     /// <summary>Reads #RRGGBB or #RRGGBBAA.</summary>
-    public static bool TryParseHex(ReadOnlySpan<char> s, out Color color)
-    {
-        color = default;
-        if (s.Length > 0 && s[0] == '#')
-            s = s[1..];
-        if (s.Length != 6 && s.Length != 8)
-            return false;
-        if (!uint.TryParse(s, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out uint v))
-            return false;
-        if (s.Length == 6)
-            v = v << 8 | 0xFF;
-        color = new Color((v >> 24 & 0xFF) / 255f, (v >> 16 & 0xFF) / 255f, (v >> 8 & 0xFF) / 255f, (v & 0xFF) / 255f);
-        return true;
-    }
+    public static bool TryParseHex(ReadOnlySpan<char> s, out Color color) => Color.TryParseHex(s, out color);
 }
