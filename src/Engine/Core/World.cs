@@ -139,7 +139,7 @@ internal static class World
     {
         for (int i = DelayedDestroys.Count - 1; i >= 0; i--)
         {
-            if (DelayedDestroys[i].Due <= Time.ElapsedPrecise)
+            if (DelayedDestroys[i].Due <= Time.ElapsedPrecise + Time.DueEpsilon)
             {
                 EngineObject target = DelayedDestroys[i].Target;
                 DelayedDestroys.RemoveAt(i);

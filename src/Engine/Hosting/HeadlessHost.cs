@@ -16,6 +16,7 @@ public sealed class HeadlessHost : IDisposable
     /// <param name="frameSeconds">Fixed frame time of the driven clock (default 1/60 s).</param>
     public HeadlessHost(float frameSeconds = 1f / 60f)
     {
+        Log.ResetDefaults();
         FrameLoop.ResetWorld();
         World.RethrowExceptions = true;
         FrameSeconds = frameSeconds;
@@ -65,5 +66,6 @@ public sealed class HeadlessHost : IDisposable
         disposed = true;
         World.RethrowExceptions = false;
         FrameLoop.ResetWorld();
+        Log.ResetDefaults();
     }
 }

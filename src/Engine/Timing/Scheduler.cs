@@ -1,23 +1,345 @@
+using System.Collections;
+using System.Reflection;
+
 namespace Orbfall.Engine;
 
-/// <summary>Timers (Invoke by method name) and routines of behaviours; run in the timers phase.</summary>
+/// <summary>
+/// Timers (Invoke by method name) and routines of behaviours, run in the timers phase of each frame.
+/// <para>
+/// Timers: a timer fires from the frame loop, never inside the call that set it, and never in the frame it
+/// was set (a delay of 0 fires next frame). Timers due in the same frame fire in due-time order, equal due
+/// times in the order they were set. A repeating timer fires at most once a frame. Delays are scaled seconds.
+/// </para>
+/// <para>
+/// Routines: start synchronously, running to their first wait; each wait ends in a later frame.
+/// </para>
+/// </summary>
 internal static class Scheduler
 {
-    internal static void StopRoutines(Behaviour owner)
+    private const BindingFlags AnyInstance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+    private static readonly List<Timer> Timers = new(64);
+    private static readonly List<Timer> DueBatch = new(16);
+    private static readonly List<Coroutine> Routines = new(64);
+    private static readonly Dictionary<(Type, string), MethodInfo?> MethodCache = new();
+    private static long sequence;
+
+    internal static int PendingTimerCount => Timers.Count;
+
+    internal static int RunningRoutineCount => Routines.Count;
+
+    internal static void Invoke(Behaviour owner, string methodName, float delay, float repeatRate)
     {
-        _ = owner;
+        if (owner.IsDestroyed)
+        {
+            return;
+        }
+
+        MethodInfo? method = FindParameterless(owner.GetType(), methodName);
+        if (method is null)
+        {
+            Log.Error("Invoke: " + owner.GetType().Name + " has no parameterless method '" + methodName + "'.");
+            return;
+        }
+
+        var call = (Action)Delegate.CreateDelegate(typeof(Action), owner, method);
+        double safeDelay = float.IsFinite(delay) && delay > 0f ? delay : 0.0;
+        var timer = new Timer(owner, methodName, call, Time.ElapsedPrecise + safeDelay, repeatRate, sequence++, Time.FrameCount);
+        Insert(timer);
     }
 
+    internal static void CancelInvoke(Behaviour owner, string? methodName)
+    {
+        for (int i = Timers.Count - 1; i >= 0; i--)
+        {
+            Timer t = Timers[i];
+            if (t.Owner == owner && (methodName is null || t.Method == methodName))
+            {
+                t.Cancelled = true;
+                Timers.RemoveAt(i);
+            }
+        }
+    }
+
+    internal static bool IsInvoking(Behaviour owner, string? methodName)
+    {
+        foreach (Timer t in Timers)
+        {
+            if (t.Owner == owner && (methodName is null || t.Method == methodName))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    internal static Coroutine Start(Behaviour? owner, IEnumerator routine)
+    {
+        var co = new Coroutine(owner, routine) { LastFrame = Time.FrameCount };
+        if (owner is not null && (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy))
+        {
+            Log.Warning("StartCoroutine: '" + owner.Name + "' is inactive or destroyed; the routine does not run.");
+            co.IsFinished = true;
+            return co;
+        }
+
+        Routines.Add(co);
+        Advance(co);
+        return co;
+    }
+
+    internal static void Stop(Coroutine? co)
+    {
+        if (co is not null)
+        {
+            co.IsFinished = true;
+        }
+    }
+
+    internal static void Stop(Behaviour owner, IEnumerator routine)
+    {
+        foreach (Coroutine co in Routines)
+        {
+            if (co.Owner == owner && co.Routine == routine)
+            {
+                co.IsFinished = true;
+            }
+        }
+    }
+
+    internal static void StopRoutines(Behaviour owner)
+    {
+        foreach (Coroutine co in Routines)
+        {
+            if (co.Owner == owner)
+            {
+                co.IsFinished = true;
+            }
+        }
+    }
+
+    /// <summary>The owner is gone: its timers and routines die.</summary>
     internal static void Forget(Behaviour owner)
     {
-        _ = owner;
+        CancelInvoke(owner, null);
+        StopRoutines(owner);
     }
 
     internal static void Step()
     {
+        FireTimers();
+        StepRoutines();
     }
 
     internal static void Reset()
     {
+        Timers.Clear();
+        DueBatch.Clear();
+        Routines.Clear();
+        sequence = 0;
+    }
+
+    private static void FireTimers()
+    {
+        double now = Time.ElapsedPrecise + Time.DueEpsilon;
+        int frame = Time.FrameCount;
+        DueBatch.Clear();
+        for (int i = 0; i < Timers.Count && Timers[i].Due <= now; i++)
+        {
+            if (Timers[i].SetFrame < frame)
+            {
+                DueBatch.Add(Timers[i]);
+            }
+        }
+
+        for (int i = 0; i < DueBatch.Count; i++)
+        {
+            Timer t = DueBatch[i];
+            if (t.Cancelled)
+            {
+                continue;
+            }
+
+            // Take it out before the call, so the call can set or cancel timers of the same name freely.
+            Timers.Remove(t);
+            if (t.RepeatRate > 0f)
+            {
+                t.Due += t.RepeatRate;
+                Insert(t);
+            }
+            else
+            {
+                t.Cancelled = true;
+            }
+
+            if (t.Owner.IsDestroyed)
+            {
+                continue;
+            }
+
+            try
+            {
+                t.Call();
+            }
+            catch (Exception e)
+            {
+                World.ReportException(e, "Invoke '" + t.Method + "' on " + t.Owner.GetType().Name);
+            }
+        }
+
+        DueBatch.Clear();
+    }
+
+    private static void StepRoutines()
+    {
+        int frame = Time.FrameCount;
+        int count = Routines.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Coroutine co = Routines[i];
+            if (!co.IsFinished && co.LastFrame < frame && WaitIsOver(co))
+            {
+                co.LastFrame = frame;
+                Advance(co);
+            }
+        }
+
+        Routines.RemoveAll(static co => co.IsFinished);
+    }
+
+    private static bool WaitIsOver(Coroutine co) => co.Waiting switch
+    {
+        null => true,
+        WaitForSeconds => Time.ElapsedPrecise + Time.DueEpsilon >= co.ResumeAt,
+        WaitForSecondsRealtime => Time.RealtimeSinceStartup + Time.DueEpsilon >= co.ResumeAt,
+        WaitUntil until => until.Predicate(),
+        WaitWhile whileTrue => !whileTrue.Predicate(),
+        AsyncOperation op => op.IsDone,
+        Coroutine other => other.IsFinished,
+        Task task => task.IsCompleted,
+        _ => true,
+    };
+
+    /// <summary>Runs the routine to its next wait (or its end).</summary>
+    private static void Advance(Coroutine co)
+    {
+        co.Waiting = null;
+        while (!co.IsFinished)
+        {
+            bool moved;
+            try
+            {
+                moved = co.Current.MoveNext();
+            }
+            catch (Exception e)
+            {
+                co.IsFinished = true;
+                World.ReportException(e, "routine of " + (co.Owner?.GetType().Name ?? "engine"));
+                return;
+            }
+
+            if (co.IsFinished)
+            {
+                return;
+            }
+
+            if (!moved)
+            {
+                if (co.Pop())
+                {
+                    continue; // a nested enumerator ended: its parent goes on in this same frame
+                }
+
+                co.IsFinished = true;
+                return;
+            }
+
+            object? yielded = co.Current.Current;
+            if (yielded is IEnumerator inner)
+            {
+                co.Push(inner);
+                continue;
+            }
+
+            co.Waiting = yielded;
+            co.ResumeAt = yielded switch
+            {
+                WaitForSeconds w => Time.ElapsedPrecise + w.Seconds,
+                WaitForSecondsRealtime r => Time.RealtimeSinceStartup + r.Seconds,
+                _ => 0,
+            };
+            return;
+        }
+    }
+
+    private static void Insert(Timer timer)
+    {
+        int lo = 0, hi = Timers.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            Timer m = Timers[mid];
+            if (m.Due < timer.Due || (m.Due == timer.Due && m.Sequence < timer.Sequence))
+            {
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid;
+            }
+        }
+
+        Timers.Insert(lo, timer);
+    }
+
+    private static MethodInfo? FindParameterless(Type type, string methodName)
+    {
+        if (MethodCache.TryGetValue((type, methodName), out MethodInfo? cached))
+        {
+            return cached;
+        }
+
+        MethodInfo? found = null;
+        for (Type? t = type; t is not null && found is null; t = t.BaseType)
+        {
+            found = t.GetMethod(methodName, AnyInstance | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            if (found is not null && (found.ReturnType != typeof(void) || found.IsGenericMethodDefinition))
+            {
+                found = null;
+            }
+        }
+
+        MethodCache[(type, methodName)] = found;
+        return found;
+    }
+
+    private sealed class Timer
+    {
+        public Timer(Behaviour owner, string method, Action call, double due, float repeatRate, long sequence, int setFrame)
+        {
+            Owner = owner;
+            Method = method;
+            Call = call;
+            Due = due;
+            RepeatRate = repeatRate;
+            Sequence = sequence;
+            SetFrame = setFrame;
+        }
+
+        public Behaviour Owner { get; }
+
+        public string Method { get; }
+
+        public Action Call { get; }
+
+        public double Due { get; set; }
+
+        public float RepeatRate { get; }
+
+        public long Sequence { get; }
+
+        public int SetFrame { get; }
+
+        public bool Cancelled { get; set; }
     }
 }

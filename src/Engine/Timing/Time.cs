@@ -10,6 +10,12 @@ public static class Time
     /// <summary>Default cap on one frame's time, in seconds.</summary>
     public const float DefaultMaximumDeltaTime = 0.1f;
 
+    /// <summary>
+    /// Slack when comparing a due time with the clock: frame times are floats summed in double, so a timer due
+    /// at exactly 0.3 s must not miss the frame whose clock reads 0.29999999.
+    /// </summary>
+    internal const double DueEpsilon = 1e-5;
+
     private static float timeScale = 1f;
     private static double elapsed;
     private static double unscaledElapsed;

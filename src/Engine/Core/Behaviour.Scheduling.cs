@@ -1,0 +1,58 @@
+using System.Collections;
+
+namespace Orbfall.Engine;
+
+/// <summary>
+/// Timers by method name and routines.
+/// <para>
+/// Timers (<see cref="Invoke"/>, <see cref="InvokeRepeating"/>) call a parameterless method of this behaviour
+/// by name after a delay in scaled seconds. They fire from the frame loop's timers phase, never inside the
+/// call that set them, and never in the frame they were set (a delay of 0 fires next frame). Equal due times
+/// fire in the order they were set; several pending calls under one name coexist. They die with the
+/// behaviour. <b>They keep running while the behaviour is disabled or its object inactive</b> — a pooled
+/// object that must not fire later cancels its timers when it is reset.
+/// </para>
+/// <para>
+/// Routines (<see cref="StartCoroutine"/>) run synchronously to their first <c>yield return</c>, then resume in the
+/// timers phase of a later frame: <c>null</c> waits one frame; <see cref="WaitForSeconds"/> N scaled seconds (0:
+/// one frame); <see cref="WaitForSecondsRealtime"/> real seconds; <see cref="WaitUntil"/>/<see cref="WaitWhile"/>
+/// a predicate; an <see cref="AsyncOperation"/>, a <see cref="Coroutine"/> or a Task until done; a nested
+/// IEnumerator runs inside the routine. Deactivating the object or destroying the behaviour stops its routines;
+/// disabling the behaviour alone does not. A routine cannot start on an inactive object (logged).
+/// </para>
+/// </summary>
+public abstract partial class Behaviour
+{
+    /// <summary>Calls <paramref name="methodName"/> once after <paramref name="delay"/> scaled seconds.</summary>
+    public void Invoke(string methodName, float delay) => Scheduler.Invoke(this, methodName, delay, 0f);
+
+    /// <summary>
+    /// Calls <paramref name="methodName"/> after <paramref name="delay"/>, then every <paramref name="repeatRate"/>
+    /// seconds (at most once a frame). A rate of 0 or less calls it once.
+    /// </summary>
+    public void InvokeRepeating(string methodName, float delay, float repeatRate) => Scheduler.Invoke(this, methodName, delay, repeatRate);
+
+    /// <summary>Cancels every pending call of this behaviour.</summary>
+    public void CancelInvoke() => Scheduler.CancelInvoke(this, null);
+
+    /// <summary>Cancels every pending call of this name.</summary>
+    public void CancelInvoke(string methodName) => Scheduler.CancelInvoke(this, methodName);
+
+    public bool IsInvoking() => Scheduler.IsInvoking(this, null);
+
+    public bool IsInvoking(string methodName) => Scheduler.IsInvoking(this, methodName);
+
+    /// <summary>Starts a routine owned by this behaviour; it runs to its first wait before this returns.</summary>
+    public Coroutine StartCoroutine(IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        return Scheduler.Start(this, routine);
+    }
+
+    public void StopCoroutine(Coroutine? routine) => Scheduler.Stop(routine);
+
+    /// <summary>Stops the routine started with this enumerator.</summary>
+    public void StopCoroutine(IEnumerator routine) => Scheduler.Stop(this, routine);
+
+    public void StopAllCoroutines() => Scheduler.StopRoutines(this);
+}

@@ -1,0 +1,9 @@
+namespace Orbfall.Engine;
+
+/// <summary>Routine wait until the predicate is true, checked once a frame from the next frame on.</summary>
+public sealed class WaitUntil
+{
+    public WaitUntil(Func<bool> predicate) => Predicate = predicate ?? throw new ArgumentNullException(nameof(predicate));
+
+    public Func<bool> Predicate { get; }
+}
