@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 using System.Text;
+using Orbfall.Engine;
 
 namespace Orbfall.Core;
 
@@ -62,7 +63,7 @@ public static class CsvHelper
             }
             catch (Exception e) when (e is FormatException or OverflowException or InvalidCastException or ArgumentException)
             {
-                CoreLog.Error(string.Format(CultureInfo.InvariantCulture, "Csv padding data error! {0}",
+                Log.Error(string.Format(CultureInfo.InvariantCulture, "Csv padding data error! {0}",
                     $"{csvName} row {row} field {field.Name} = '{cell}': {e.Message}"));
             }
         }

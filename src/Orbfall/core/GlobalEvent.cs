@@ -1,4 +1,5 @@
 using System.Reflection;
+using Orbfall.Engine;
 
 namespace Orbfall.Core;
 
@@ -240,7 +241,7 @@ public sealed class GlobalEvent : IDisposable
     }
 
     private static void ReportFailure(string eventType, Delegate listener, Exception e) =>
-        CoreLog.Error($"Event \"{eventType}\": listener {Describe(listener)} failed: {e}");
+        Log.Error($"Event \"{eventType}\": listener {Describe(listener)} failed: {e}");
 
     // Any single-method delegate with up to five parameters and no result becomes the bus's own type,
     // so a listener passed as an Action equals the same method passed as a GlobalDelegate.

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Security.Cryptography;
 using System.Text;
+using Orbfall.Engine;
 
 namespace Orbfall.Core;
 
@@ -261,7 +262,7 @@ public sealed class MyRandom : Singleton<MyRandom>
     public static void Test()
     {
         Instance.random = new SubtractiveGenerator(1000);
-        CoreLog.Info(TestLine());
+        Log.Info(TestLine());
     }
 
     internal static string TestLine()

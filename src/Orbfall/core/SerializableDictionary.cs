@@ -1,3 +1,4 @@
+using Orbfall.Engine;
 namespace Orbfall.Core;
 
 /// <summary>
@@ -36,12 +37,12 @@ public class SerializableDictionary<TKey, TValue> : Dictionary<TKey, TValue>, IS
         {
             if (keys[i] is null)
             {
-                CoreLog.Warning($"SerializableDictionary: pair {i} has no key and is skipped.");
+                Log.Warning($"SerializableDictionary: pair {i} has no key and is skipped.");
                 continue;
             }
             if (ContainsKey(keys[i]))
             {
-                CoreLog.Warning($"SerializableDictionary: key '{keys[i]}' is saved more than once; the later value is kept.");
+                Log.Warning($"SerializableDictionary: key '{keys[i]}' is saved more than once; the later value is kept.");
             }
             this[keys[i]] = values[i];
         }

@@ -1,28 +1,21 @@
 using System.Globalization;
 using Orbfall.Core;
+using Orbfall.Engine;
 
 namespace Orbfall.Tests.Core;
 
 public class CsvHelperTest : IDisposable
 {
-    private readonly List<string> _errors = [];
+    private readonly LogCapture _log = new();
 
-    public CsvHelperTest()
-    {
-        CsvHelper.Clear();
-        CoreLog.Sink = (level, message) =>
-        {
-            if (level == "error")
-            {
-                _errors.Add(message);
-            }
-        };
-    }
+    public CsvHelperTest() => CsvHelper.Clear();
+
+    private List<string> Errors => _log.Of(LogLevel.Error);
 
     public void Dispose()
     {
         CsvHelper.Clear();
-        CoreLog.Sink = null;
+        _log.Dispose();
     }
 
     public class LevelRow
@@ -51,7 +44,7 @@ public class CsvHelperTest : IDisposable
         Assert.Equal(3, rows.Count);
         Assert.Equal((1, 12, "aab0", 1.5f, 9000000000L, true), (rows[0].level, rows[0].ballNum, rows[0].map, rows[0].speed, rows[0].big, rows[0].flag));
         Assert.Equal((2, -3, "none", 0.25f), (rows[1].level, rows[1].ballNum, rows[1].map, rows[1].speed));
-        Assert.All(_errors, e => Assert.Contains("row 4", e)); // only the broken row complains
+        Assert.All(Errors, e => Assert.Contains("row 4", e)); // only the broken row complains
     }
 
     [Fact]
@@ -65,8 +58,8 @@ public class CsvHelperTest : IDisposable
         Assert.Equal("cc", row.map);
         Assert.Equal(1f, row.speed);
         Assert.False(row.flag);
-        Assert.Equal(3, _errors.Count);
-        Assert.All(_errors, e => Assert.StartsWith("Csv padding data error! ", e));
+        Assert.Equal(3, Errors.Count);
+        Assert.All(Errors, e => Assert.StartsWith("Csv padding data error! ", e));
     }
 
     [Fact]

@@ -1,27 +1,20 @@
 using Orbfall.Core;
+using Orbfall.Engine;
 
 namespace Orbfall.Tests.Core;
 
 public class GlobalEventTest : IDisposable
 {
-    private readonly List<string> _errors = [];
+    private readonly LogCapture _capture = new();
 
-    public GlobalEventTest()
-    {
-        GlobalEvent.Instance.Dispose();
-        CoreLog.Sink = (level, message) =>
-        {
-            if (level == "error")
-            {
-                _errors.Add(message);
-            }
-        };
-    }
+    public GlobalEventTest() => GlobalEvent.Instance.Dispose();
+
+    private List<string> Errors => _capture.Of(LogLevel.Error);
 
     public void Dispose()
     {
         GlobalEvent.Instance.Dispose();
-        CoreLog.Sink = null;
+        _capture.Dispose();
     }
 
     private enum Prop
@@ -133,7 +126,7 @@ public class GlobalEventTest : IDisposable
         GlobalEvent.Addlistener(GlobalEvents.Data_Score_Dirty, b.OnRefresh);
         GlobalEvent.Dispatcher(GlobalEvents.Data_Score_Dirty);
         Assert.Equal(["b"], _log);
-        string error = Assert.Single(_errors);
+        string error = Assert.Single(Errors);
         Assert.Contains("Data_Score_Dirty", error);
         Assert.Contains("Screen.Throw", error);
         Assert.Contains("boom", error);

@@ -38,18 +38,10 @@ public class MyRandomTest
     [Fact]
     public void Test_line_lists_ten_draws_from_seed_1000()
     {
-        string? logged = null;
-        CoreLog.Sink = (_, message) => logged = message;
-        try
-        {
-            MyRandom.Test();
-        }
-        finally
-        {
-            CoreLog.Sink = null;
-            MyRandom.ResetSeed();
-        }
-        Assert.Equal("16,24,75,1,69,46,96,13,69,3,", logged);
+        using var log = new LogCapture();
+        MyRandom.Test();
+        MyRandom.ResetSeed();
+        Assert.Equal("16,24,75,1,69,46,96,13,69,3,", Assert.Single(log.Lines).Text);
     }
 
     [Fact]

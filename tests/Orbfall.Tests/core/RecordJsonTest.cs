@@ -1,23 +1,15 @@
 using Orbfall.Core;
+using Orbfall.Engine;
 
 namespace Orbfall.Tests.Core;
 
 public class RecordJsonTest : IDisposable
 {
-    private readonly List<string> _warnings = [];
+    private readonly LogCapture _log = new();
 
-    public RecordJsonTest()
-    {
-        CoreLog.Sink = (level, message) =>
-        {
-            if (level == "warning")
-            {
-                _warnings.Add(message);
-            }
-        };
-    }
+    private List<string> Warnings => _log.Of(LogLevel.Warning);
 
-    public void Dispose() => CoreLog.Sink = null;
+    public void Dispose() => _log.Dispose();
 
     public enum Kind
     {
@@ -151,12 +143,12 @@ public class RecordJsonTest : IDisposable
     {
         Sample uneven = RecordJson.FromJson<Sample>("{\"WithDrawList\":{\"keys\":[\"a\",\"b\",\"c\"],\"values\":[1,2]}}")!;
         Assert.Equal(2, uneven.WithDrawList.Count);
-        Assert.Empty(_warnings);
+        Assert.Empty(Warnings);
 
         Sample repeated = RecordJson.FromJson<Sample>("{\"WithDrawList\":{\"keys\":[\"a\",\"b\",\"a\"],\"values\":[1,2,3]}}")!;
         Assert.Equal(3, repeated.WithDrawList["a"]);
         Assert.Equal(2, repeated.WithDrawList["b"]);
-        Assert.Contains("'a'", Assert.Single(_warnings));
+        Assert.Contains("'a'", Assert.Single(Warnings));
     }
 
     public class LongKeys

@@ -1,0 +1,78 @@
+using Orbfall.Engine;
+
+namespace Orbfall.Core;
+
+/// <summary>
+/// One component per type on a persistent object of its own, named "[" + short type name + "]"
+/// ([I18N], [ConfigManager]). <see cref="Instance"/> creates it when no live one is held; it survives
+/// scene loads and its object is destroyed when the application quits. A T already placed in a scene
+/// is not adopted. Main thread only.
+/// </summary>
+/// <remarks>
+/// The component's Awake runs inside the creation. Code reached from there that reads
+/// <see cref="Instance"/> gets the component being created rather than starting a second creation.
+/// A subclass that overrides OnDestroy or OnApplicationQuit calls the base step.
+/// </remarks>
+public abstract class SingletonComponent<T> : Behaviour where T : SingletonComponent<T>, new()
+{
+    private static T? m_instance;
+    private static bool s_constructing;
+    private static T? s_creating;
+
+    protected SingletonComponent()
+    {
+        if (s_constructing)
+        {
+            s_constructing = false;
+            s_creating = (T)this;
+        }
+    }
+
+    public static T Instance
+    {
+        get
+        {
+            if (!m_instance.IsAlive())
+            {
+                if (s_creating != null)
+                {
+                    return s_creating;
+                }
+                CreateInstance();
+            }
+            return m_instance!;
+        }
+    }
+
+    /// <summary>Creates the object and its component unless a live instance is held.</summary>
+    public static void CreateInstance()
+    {
+        if (m_instance.IsAlive())
+        {
+            return;
+        }
+        var holder = new GameObject(string.Format(System.Globalization.CultureInfo.InvariantCulture, "[{0}]", typeof(T).Name));
+        s_constructing = true;
+        try
+        {
+            m_instance = holder.AddComponent<T>();
+        }
+        finally
+        {
+            s_constructing = false;
+            s_creating = null;
+        }
+        DontDestroyOnLoad(holder);
+    }
+
+    /// <summary>Any T being destroyed clears the held reference; the next <see cref="Instance"/> makes a new one.</summary>
+    protected override void OnDestroy() => m_instance = null;
+
+    protected override void OnApplicationQuit()
+    {
+        if (m_instance.IsAlive())
+        {
+            Destroy(m_instance.GameObject);
+        }
+    }
+}
