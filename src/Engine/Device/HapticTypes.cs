@@ -1,0 +1,13 @@
+namespace Orbfall.Engine.Device;
+
+/// <summary>Kinds of haptic feedback a device can play.</summary>
+public enum HapticTypes
+{
+    Selection = 0,
+    Success = 1,
+    Warning = 2,
+    Failure = 3,
+    LightImpact = 4,
+    MediumImpact = 5,
+    HeavyImpact = 6,
+}
