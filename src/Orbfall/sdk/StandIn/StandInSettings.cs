@@ -1,0 +1,226 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Orbfall.Sdk.StandIn;
+
+/// <summary>
+/// Configuration of the desktop stand-in SDK: read from a JSON file in the assets (property names in camel
+/// case; a missing key keeps the default below), then overridden from the command line.
+/// </summary>
+public sealed class StandInSettings
+{
+    /// <summary>Cash mode (IBU) at start. On by default so a desktop player sees the whole game.</summary>
+    public bool CashMode { get; set; } = true;
+
+    /// <summary>With cash mode off at start: seconds after login at which it is switched on; none = never.</summary>
+    public double? CashModeAfterSeconds { get; set; }
+
+    /// <summary>Seconds from listener registration to the login report; none = never logs in.</summary>
+    public double? LoginDelaySeconds { get; set; } = 0.5;
+
+    public string Language { get; set; } = "en";
+    public string MoneyUnit { get; set; } = "Rp";
+
+    /// <summary>Exchange rate as the SDK reports it, a decimal number text.</summary>
+    public string Rate { get; set; } = "100";
+
+    public string UserId { get; set; } = "uid99999";
+    public string MaxReward { get; set; } = "15";
+    public string LogoBgColor { get; set; } = "#F6B21B";
+
+    /// <summary>Logo pictures, relative to the asset folder; empty = none.</summary>
+    public string SmallLogo { get; set; } = "sdk/logo_small.png";
+    public string BigLogo { get; set; } = "sdk/logo_big.png";
+
+    /// <summary>The game-configuration JSON handed to the game, relative to the asset folder.</summary>
+    public string GameConfigFile { get; set; } = "sdk/game_config.json";
+
+    /// <summary>Whether a rewarded video (and any advert) is ready to play.</summary>
+    public bool AdvertReady { get; set; } = true;
+
+    public AdvertOutcome AdvertOutcome { get; set; } = AdvertOutcome.Reward;
+
+    /// <summary>Length of the rewarded video's countdown.</summary>
+    public double AdvertSeconds { get; set; } = 3;
+
+    public double InterstitialSeconds { get; set; } = 2;
+
+    /// <summary>What one paying video adds: coins, money text, and the revenue reported with it.</summary>
+    public long RewardCoins { get; set; } = 2000;
+    public string RewardMoney { get; set; } = "0.20";
+    public double RewardRevenue { get; set; } = 0.02;
+
+    /// <summary>Balances of a first run.</summary>
+    public long StartCoins { get; set; } = 100;
+    public string StartMoney { get; set; } = "0.00";
+
+    /// <summary>Money needed for a withdrawal; a withdrawal takes this amount.</summary>
+    public string WithdrawThreshold { get; set; } = "1.00";
+
+    public bool OfferWall { get; set; } = true;
+    public bool HasRecommends { get; set; } = true;
+
+    /// <summary>A notice sent once after login; none = no notice.</summary>
+    public string? Notice { get; set; }
+
+    /// <summary>The stand-in's own saved-state file; none = the default file in the user's data folder.</summary>
+    public string? StatePath { get; set; }
+
+    private static readonly JsonSerializerOptions sJson = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase) },
+    };
+
+    /// <summary>Reads a settings text; keys absent from it keep their defaults.</summary>
+    /// <exception cref="FormatException">The text is not valid settings.</exception>
+    public static StandInSettings FromJson(string json)
+    {
+        StandInSettings? settings;
+        try
+        {
+            settings = JsonSerializer.Deserialize<StandInSettings>(json, sJson);
+        }
+        catch (JsonException e)
+        {
+            throw new FormatException("The stand-in SDK settings are not valid JSON: " + e.Message, e);
+        }
+
+        settings ??= new StandInSettings();
+        settings.Validate();
+        return settings;
+    }
+
+    /// <summary>
+    /// Applies the command-line switches that begin with "--sdk-" (and "--no-cash"); other arguments belong
+    /// to the game and are skipped.
+    /// </summary>
+    /// <exception cref="ArgumentException">A switch is unknown or its value does not read.</exception>
+    public void ApplyArguments(IEnumerable<string> args)
+    {
+        foreach (var arg in args)
+        {
+            if (arg == "--no-cash")
+            {
+                CashMode = false;
+                continue;
+            }
+
+            if (!arg.StartsWith("--sdk-", StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            var eq = arg.IndexOf('=', StringComparison.Ordinal);
+            if (eq < 0)
+            {
+                throw new ArgumentException($"The switch '{arg}' needs a value, as in --sdk-cash=off.");
+            }
+
+            var name = arg[6..eq];
+            var value = arg[(eq + 1)..];
+            switch (name)
+            {
+                case "cash":
+                    CashMode = ReadSwitch(arg, value);
+                    break;
+                case "cash-later":
+                    CashModeAfterSeconds = ReadSecondsOrNever(arg, value);
+                    break;
+                case "login-delay":
+                    LoginDelaySeconds = ReadSecondsOrNever(arg, value);
+                    break;
+                case "language":
+                    Language = value;
+                    break;
+                case "unit":
+                    MoneyUnit = value;
+                    break;
+                case "rate":
+                    Rate = value;
+                    break;
+                case "advert":
+                    AdvertOutcome = value switch
+                    {
+                        "reward" => AdvertOutcome.Reward,
+                        "closed" => AdvertOutcome.Closed,
+                        "error" => AdvertOutcome.Error,
+                        "none" => AdvertOutcome.NoAnswer,
+                        _ => throw new ArgumentException($"'{arg}': the advert outcome is one of reward, closed, error, none."),
+                    };
+                    break;
+                case "state":
+                    StatePath = value;
+                    break;
+                default:
+                    throw new ArgumentException($"Unknown stand-in SDK switch '{arg}'.");
+            }
+        }
+
+        try
+        {
+            Validate();
+        }
+        catch (FormatException e)
+        {
+            throw new ArgumentException(e.Message, e);
+        }
+    }
+
+    /// <summary>Money of one paying video, in minor units.</summary>
+    public long RewardMoneyMinor => MoneyText.Parse(RewardMoney);
+
+    public long StartMoneyMinor => MoneyText.Parse(StartMoney);
+
+    public long WithdrawThresholdMinor => MoneyText.Parse(WithdrawThreshold);
+
+    private void Validate()
+    {
+        if (!decimal.TryParse(Rate, NumberStyles.Number, CultureInfo.InvariantCulture, out _))
+        {
+            throw new FormatException($"The rate '{Rate}' is not a decimal number.");
+        }
+
+        _ = RewardMoneyMinor;
+        _ = StartMoneyMinor;
+        if (WithdrawThresholdMinor <= 0)
+        {
+            throw new FormatException("The withdrawal threshold must be above zero.");
+        }
+
+        if (RewardCoins < 0 || StartCoins < 0)
+        {
+            throw new FormatException("Coin amounts cannot be negative.");
+        }
+
+        if (LoginDelaySeconds < 0 || CashModeAfterSeconds < 0 || AdvertSeconds < 0 || InterstitialSeconds < 0)
+        {
+            throw new FormatException("Delays and durations cannot be negative.");
+        }
+    }
+
+    private static bool ReadSwitch(string arg, string value) => value switch
+    {
+        "on" or "true" or "1" => true,
+        "off" or "false" or "0" => false,
+        _ => throw new ArgumentException($"'{arg}': use on or off."),
+    };
+
+    private static double? ReadSecondsOrNever(string arg, string value)
+    {
+        if (value == "never")
+        {
+            return null;
+        }
+
+        if (double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds >= 0 && double.IsFinite(seconds))
+        {
+            return seconds;
+        }
+
+        throw new ArgumentException($"'{arg}': give seconds (such as 1.5) or never.");
+    }
+}
