@@ -115,6 +115,7 @@ public static class FrameLoop
         Time.Reset();
         Input.Reset();
         Application.Reset();
+        Prefs.UseMemory();
         BeginDraw = null;
         EndDraw = null;
         WorldReset?.Invoke();
