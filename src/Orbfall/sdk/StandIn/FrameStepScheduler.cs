@@ -1,4 +1,5 @@
 using System.Runtime.ExceptionServices;
+using Orbfall.Engine;
 
 namespace Orbfall.Sdk.StandIn;
 
@@ -92,6 +93,16 @@ public sealed class FrameStepScheduler : IStandInScheduler
         }
     }
 
+    private const string FrameLoopSystem = "StandInSdk.FrameStepScheduler";
+
+    /// <summary>
+    /// Lets the frame loop advance this scheduler by the unscaled frame time in every frame's input phase, so
+    /// what the SDK sends in a frame is drained by the main-thread dispatcher in that frame's Update.
+    /// <see cref="Dispose"/> detaches it again.
+    /// </summary>
+    public void AttachToFrameLoop() =>
+        FrameLoop.AddSystem(FramePhase.Input, FrameLoopSystem, () => Advance(Time.UnscaledDeltaTime));
+
     /// <summary>Moves the clock by <paramref name="seconds"/>, counts one frame and runs what has come due, on the worker thread.</summary>
     public void Advance(double seconds)
     {
@@ -169,6 +180,7 @@ public sealed class FrameStepScheduler : IStandInScheduler
             return;
         }
 
+        FrameLoop.RemoveSystem(FrameLoopSystem);
         mDisposed = true;
         mGo.Release();
         mThread.Join(TimeSpan.FromSeconds(2));

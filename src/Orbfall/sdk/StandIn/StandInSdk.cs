@@ -197,7 +197,7 @@ public sealed class StandInSdk : IVantorCore
             Send(l => l.oR(true, "0", string.Empty, revenue));
         }
 
-        Send(SendBalance);
+        SendBalance();
     }
 
     public void stopPlayAd()
@@ -228,15 +228,17 @@ public sealed class StandInSdk : IVantorCore
 
     // Balance --------------------------------------------------------------------------------------------------
 
-    public void callUpdateBalance() => Send(SendBalance);
+    public void callUpdateBalance() => SendBalance();
 
-    private void SendBalance(IOnGameListener listener)
+    // The balance is read when the change happens, so each report tells the state right after its own change.
+    private void SendBalance()
     {
         var (_, money) = Wallet.Snapshot();
         var threshold = Settings.WithdrawThresholdMinor;
-        var distance = Math.Max(0, threshold - money);
+        var distance = MoneyText.Format(Math.Max(0, threshold - money));
+        var moneyText = MoneyText.Format(money);
         var progress = Math.Min(1.0, (double)money / threshold);
-        listener.uB(MoneyText.Format(distance), MoneyText.Format(money), progress);
+        Send(l => l.uB(distance, moneyText, progress));
     }
 
     public double getUserCoin() => Wallet.Coins;
@@ -270,7 +272,7 @@ public sealed class StandInSdk : IVantorCore
 
         var first = isFirst ? "1" : "0";
         Send(l => l.hCTX(first));
-        Send(SendBalance);
+        SendBalance();
         return true;
     }
 
