@@ -134,6 +134,14 @@ public sealed class TweenManager
         return new Tween(Value(TweenBindings.ReadVector3, TweenBindings.WriteVector3, getter, setter, null, new Vector4(end, 0f), duration));
     }
 
+    /// <inheritdoc cref="To(Func{float}, Action{float}, float, float)"/>
+    public Tween To(Func<Color> getter, Action<Color> setter, Color end, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        return new Tween(Value(TweenBindings.ReadColor, TweenBindings.WriteColor, getter, setter, null, TweenBindings.FromColor(end), duration));
+    }
+
     /// <summary>An empty sequence to fill with Append, Join, Insert and the rest before its first update.</summary>
     public Sequence Sequence()
     {

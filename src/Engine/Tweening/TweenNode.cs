@@ -136,8 +136,8 @@ internal abstract class TweenNode
     /// <summary>Reads a position on the node's ease (or custom curve) at normalised time <paramref name="t"/>.</summary>
     internal float EaseAt(float t) => EaseCurve is not null ? EaseCurve.Evaluate(t) : Easing.Evaluate(Ease, t);
 
-    /// <summary>True when the node's target is an engine object that has been destroyed.</summary>
-    internal bool TargetGone() => TweenTargets.IsGone(Target);
+    /// <summary>True when the node's target or id is an engine object that has been destroyed.</summary>
+    internal bool TargetGone() => TweenTargets.IsGone(Target, Id);
 
     /// <summary>Advances a top-level node by <paramref name="deltaTime"/> seconds.</summary>
     internal void Step(float deltaTime)

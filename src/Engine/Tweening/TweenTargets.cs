@@ -1,7 +1,9 @@
 namespace Orbfall.Engine.Tweening;
 
-/// <summary>Decides whether a tween's target still exists.</summary>
+/// <summary>Decides whether the object a tween belongs to still exists.</summary>
 internal static class TweenTargets
 {
-    internal static bool IsGone(object? target) => false;
+    /// <summary>True when the target, or the id, is an engine object that has been destroyed.</summary>
+    internal static bool IsGone(object? target, object? id) =>
+        target is EngineObject { IsDestroyed: true } || id is EngineObject { IsDestroyed: true };
 }

@@ -5,9 +5,23 @@ namespace Orbfall.Engine.Tweening;
 /// <summary>
 /// The game's entry point to tweening: the engine's <see cref="TweenManager"/> and shortcuts to it. The
 /// extension methods on transforms and graphics all go through <see cref="Manager"/>.
+/// <para>
+/// The first use hooks the manager into the frame loop's tween phase (after Update, timers and routines,
+/// before LateUpdate): scaled tweens advance by <see cref="Time.DeltaTime"/>, unscaled ones by
+/// <see cref="Time.UnscaledDeltaTime"/>, and every tween callback runs there. A host reset drops every tween.
+/// </para>
 /// </summary>
 public static class Tweens
 {
+    /// <summary>Name of the tween system in the frame loop.</summary>
+    public const string SystemName = "Tweens";
+
+    static Tweens()
+    {
+        FrameLoop.AddSystem(FramePhase.Tweens, SystemName, static () => Manager.Update(Time.DeltaTime, Time.UnscaledDeltaTime));
+        FrameLoop.WorldReset += Reset;
+    }
+
     /// <summary>
     /// The ease of every tween that sets none (<see cref="Ease.Unset"/>): OutQuad, a quick start that settles
     /// softly, which suits fades and UI moves. Sequences default to Linear so they do not bend the eases of
@@ -33,6 +47,9 @@ public static class Tweens
     /// <inheritdoc cref="TweenManager.To(Func{float}, Action{float}, float, float)"/>
     public static Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) => Manager.To(getter, setter, end, duration);
 
+    /// <inheritdoc cref="TweenManager.To(Func{float}, Action{float}, float, float)"/>
+    public static Tween To(Func<Color> getter, Action<Color> setter, Color end, float duration) => Manager.To(getter, setter, end, duration);
+
     /// <inheritdoc cref="TweenManager.Sequence"/>
     public static Sequence Sequence() => Manager.Sequence();
 
@@ -53,6 +70,12 @@ public static class Tweens
 
     /// <inheritdoc cref="TweenManager.PlayById"/>
     public static int PlayById(object? id) => Manager.PlayById(id);
+
+    /// <summary>Hooks the tween system into the frame loop (done on first use; call it to be explicit at start-up).</summary>
+    public static void Install()
+    {
+        // The static constructor does the work.
+    }
 
     /// <summary>Drops every tween and starts a fresh manager with the default capacity (a host reset).</summary>
     internal static void Reset()

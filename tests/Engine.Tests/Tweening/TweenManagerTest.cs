@@ -97,12 +97,58 @@ public class TweenManagerTest
     }
 
     [Fact]
-    public void AThrowingCallbackDoesNotStopOtherTweens()
+    public void AThrowingCallbackIsLoggedAndOtherTweensGoOn()
     {
-        box.ValueTo(tweens, 10f, 0.5f).OnUpdate(() => throw new InvalidOperationException("faulty handler"));
-        box.OtherTo(tweens, 10f, 0.5f);
-        tweens.Run(0.5f);
+        var lines = new List<string>();
+        Action<LogLevel, string> sink = Log.Sink;
+        bool rethrow = World.RethrowExceptions;
+        Log.Sink = (_, line) => lines.Add(line);
+        World.RethrowExceptions = false;
+        try
+        {
+            box.ValueTo(tweens, 10f, 0.5f).OnUpdate(() => throw new InvalidOperationException("faulty handler"));
+            box.OtherTo(tweens, 10f, 0.5f);
+            tweens.Run(0.5f);
+        }
+        finally
+        {
+            Log.Sink = sink;
+            World.RethrowExceptions = rethrow;
+        }
+
         Assert.Equal(10f, box.Value);
         Assert.Equal(10f, box.Other);
+        Assert.Equal(8, lines.Count);
+        Assert.Contains("faulty handler", lines[0]);
+    }
+
+    [Fact]
+    public void CapacityGrowsPastTheStartUpSizeWithAWarning()
+    {
+        var lines = new List<string>();
+        Action<LogLevel, string> sink = Log.Sink;
+        Log.Sink = (level, line) => lines.Add(level + " " + line);
+        try
+        {
+            var small = new TweenManager(tweenCapacity: 2, sequenceCapacity: 1);
+            for (int i = 0; i < 3; i++)
+            {
+                box.ValueTo(small, 1f, 1f);
+            }
+
+            small.Sequence();
+            small.Sequence();
+            small.Run(1f);
+            Assert.Equal(4, small.TweenCapacity);
+            Assert.Equal(2, small.SequenceCapacity);
+            Assert.Equal(1f, box.Value);
+        }
+        finally
+        {
+            Log.Sink = sink;
+        }
+
+        Assert.Equal(2, lines.Count);
+        Assert.All(lines, line => Assert.StartsWith("Warning **Tweens** ", line));
     }
 }
