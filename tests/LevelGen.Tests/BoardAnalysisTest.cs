@@ -34,4 +34,15 @@ public class BoardAnalysisTest
         var board = Board.FromRows("a00000000cc", "a0000000000", "bbb00000000");
         Assert.Equal(5.0 / 7, BoardAnalysis.LargestOneShotClear(board), 6);
     }
+
+    [Theory]
+    [InlineData(new[] { "abababababa" }, false)]
+    [InlineData(new[] { "aabababababa" }, true)]
+    [InlineData(new[] { "abafbababab" }, true)]
+    // The red pair sits in a pocket sealed by stones, out of every shot's reach.
+    [InlineData(new[] { "bmmmmmmmmmb", "mmaammmmmm0", "mmmmmmmmmmm" }, false)]
+    public void AnOpeningMoveNeedsAGroupOrASpecialWithinReach(string[] rows, bool expected)
+    {
+        Assert.Equal(expected, BoardAnalysis.HasOpeningMove(Board.FromRows(rows)));
+    }
 }

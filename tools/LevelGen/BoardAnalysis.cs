@@ -193,6 +193,32 @@ public static class BoardAnalysis
         return best;
     }
 
+    /// <summary>
+    /// Whether the first shot can do something: a group of two or more balls of one colour, or a special
+    /// that fires, in view and next to an open cell.
+    /// </summary>
+    public static bool HasOpeningMove(Board board)
+    {
+        var open = OpenCells(board);
+        var viewTop = ViewTop(board);
+        foreach (var ball in board.Balls())
+        {
+            if (ball.Row < viewTop || !IsReachable(board, open, ball))
+            {
+                continue;
+            }
+            if (BallKinds.IsTriggered(board[ball]))
+            {
+                return true;
+            }
+            if (BallKinds.IsPlain(board[ball]) && ColourGroup(board, ball).Count(c => c.Row >= viewTop) >= 2)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>Whether no colour or double ball is left, in which case everything else falls at once.</summary>
     public static bool OnlyObstaclesLeft(Board board) =>
         !board.Balls().Any(c => BallKinds.IsPlain(board[c]) || BallKinds.Kind(board[c]) is BallKinds.RandomColour or BallKinds.DoubleColour);

@@ -82,7 +82,17 @@ public sealed class LevelGenerator
                 break;
             }
         }
-        new FeaturePlacer(rng, bestPlan).Place(board!);
+        // Specials and obstacles must leave the first shot something to do (stones can seal a pocket).
+        var plain = board!;
+        for (var attempt = 0; attempt < ColourAttempts; attempt++)
+        {
+            board = plain.Clone();
+            new FeaturePlacer(rng, bestPlan).Place(board);
+            if (BoardAnalysis.HasOpeningMove(board))
+            {
+                break;
+            }
+        }
         var ratio = LevelRules.TargetBallsPerShot(level) * (0.94 + (rng.NextDouble() * 0.12));
         var ballNum = Math.Max(4, (int)Math.Round(board!.BallCount / ratio, MidpointRounding.ToEven));
         return new LevelRow(level, ballNum, board.ToMap());

@@ -23,6 +23,7 @@ public static class LevelValidator
         public const string UnreachableIntroduction = "introduced special out of a shot's reach";
         public const string ShotRamp = "shots off the ramp";
         public const string OneShotClear = "one shot clears most of the board";
+        public const string NoOpeningMove = "no match or special within reach at the start";
         public const string SparseAboveView = "rows above the view are sparse";
         public const string TrailingEmptyRows = "map ends with empty rows";
     }
@@ -219,6 +220,10 @@ public static class LevelValidator
         if (level >= LevelRules.FirstGeneratedLevel && BoardAnalysis.LargestOneShotClear(board) > LevelRules.OneShotClearLimit)
         {
             report.Warn(Rules.OneShotClear, level);
+        }
+        if (level >= LevelRules.FirstGeneratedLevel && !BoardAnalysis.HasOpeningMove(board))
+        {
+            report.Warn(Rules.NoOpeningMove, level);
         }
         if (rows > BoardAnalysis.ViewRows)
         {
