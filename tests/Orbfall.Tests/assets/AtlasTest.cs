@@ -27,7 +27,7 @@ public sealed class AtlasTest
         "fx_laser_beam", "fx_flash_bolt",
         "coin", "coin_stack", "redpacket", "cash_note",
         "panel", "panel_dark", "ribbon_title", "combo_ribbon",
-        "btn_green", "btn_green_pressed", "btn_orange", "btn_orange_pressed", "btn_grey",
+        "btn_green", "btn_green_pressed", "btn_orange", "btn_orange_pressed", "btn_orange_ad", "btn_grey",
         "btn_round_green", "btn_round_orange", "btn_round_blue", "btn_round_red",
         "progress_track", "progress_fill", "progress_fill_gold", "toggle_on", "toggle_off", "slider_knob",
         "map_node_locked", "map_node_open", "map_node_current", "map_path_dot",

@@ -17,6 +17,7 @@ public static class UiArt
         yield return Button("btn_green_pressed", Palette.GreenButton, pressed: true);
         yield return Button("btn_orange", Palette.OrangeButton, pressed: false);
         yield return Button("btn_orange_pressed", Palette.OrangeButton, pressed: true);
+        yield return AdvertButton();
         yield return Button("btn_grey", Palette.GreyButton, pressed: false);
         yield return RoundButton("btn_round_green", Palette.GreenButton);
         yield return RoundButton("btn_round_orange", Palette.OrangeButton);
@@ -38,7 +39,7 @@ public static class UiArt
         yield return new SpriteDef("wheel_slot_lit", 112, 112, c => Slot(c, lit: true)) { Border = [28, 28, 28, 28] };
         yield return new SpriteDef("light_dot_on", 28, 28, c => LightDot(c, on: true));
         yield return new SpriteDef("light_dot_off", 28, 28, c => LightDot(c, on: false));
-        yield return new SpriteDef("hand_pointer", 96, 112, Hand) { PivotX = 30 / 96f, PivotY = 1 - 8 / 112f };
+        yield return new SpriteDef("hand_pointer", 96, 112, Hand) { PivotX = 23 / 96f, PivotY = 1 - 7 / 112f };
     }
 
     private static void Panel(Canvas c)
@@ -80,19 +81,36 @@ public static class UiArt
 
     /// <summary>A glossy pill button with a 3D lip; the pressed one sits lower with a thinner lip.</summary>
     private static SpriteDef Button(string name, BallColors col, bool pressed) =>
-        new(name, 160, 96, c =>
+        new(name, 160, 96, c => DrawButton(c, col, pressed)) { Border = [40, 40, 40, 40] };
+
+    private static void DrawButton(Canvas c, BallColors col, bool pressed)
+    {
+        var w = c.Width - 12;
+        var lip = pressed ? 3f : 8f;
+        var top = 6 + (8 - lip);
+        var face = Shapes.RoundRect(6, top, w, 72, 30);
+        var under = Shapes.RoundRect(6, top + lip, w, 72, 30);
+        c.Shadow(under, new Vector2(0, 3), 4, Rgba.Hex("#00000050"));
+        c.Fill(under, col.Dark.Shade(-0.2f));
+        c.Fill(face, Paints.Vertical(top, top + 72, new Gradient((0f, col.Light), (0.5f, col.Base), (1f, pressed ? col.Dark : col.Base.Shade(-0.1f)))));
+        var gloss = Shapes.Intersect(face, Shapes.RoundRect(16, top + 5, w - 20, 26, 13));
+        c.Fill(gloss, Paints.Vertical(top + 5, top + 31, Gradient.Of(Rgba.White.WithAlpha(0.55f), Rgba.White.WithAlpha(0.1f))));
+        c.InnerStroke(face, 2, Paints.Solid(col.Dark.Shade(-0.1f)), 0.8f);
+    }
+
+    /// <summary>The orange advert-reward button with its play badge in the left cap (which does not stretch).</summary>
+    private static SpriteDef AdvertButton()
+    {
+        return new SpriteDef("btn_orange_ad", 200, 96, c =>
         {
-            var lip = pressed ? 3f : 8f;
-            var top = 6 + (8 - lip);
-            var face = Shapes.RoundRect(6, top, 148, 80 - 8, 30);
-            var under = Shapes.RoundRect(6, top + lip, 148, 80 - 8, 30);
-            c.Shadow(under, new Vector2(0, 3), 4, Rgba.Hex("#00000050"));
-            c.Fill(under, col.Dark.Shade(-0.2f));
-            c.Fill(face, Paints.Vertical(top, top + 72, new Gradient((0f, col.Light), (0.5f, col.Base), (1f, pressed ? col.Dark : col.Base.Shade(-0.1f)))));
-            var gloss = Shapes.Intersect(face, Shapes.RoundRect(16, top + 5, 128, 26, 13));
-            c.Fill(gloss, Paints.Vertical(top + 5, top + 31, Gradient.Of(Rgba.White.WithAlpha(0.55f), Rgba.White.WithAlpha(0.1f))));
-            c.InnerStroke(face, 2, Paints.Solid(col.Dark.Shade(-0.1f)), 0.8f);
-        }) { Border = [40, 40, 40, 40] };
+            DrawButton(c, Palette.OrangeButton, pressed: false);
+            var badge = Shapes.RoundRect(24, 22, 44, 38, 10);
+            c.Shadow(badge, new Vector2(0, 2), 2, Rgba.Hex("#8A3A0080"));
+            c.Fill(badge, Paints.Vertical(22, 60, Gradient.Of(Rgba.White, Rgba.Hex("#FFF0DC"))));
+            var play = Shapes.Offset(Shapes.Polygon([new(39, 31), new(55, 41), new(39, 51)]), 2);
+            c.Fill(play, Paints.Vertical(30, 52, Gradient.Of(Rgba.Hex("#FFB547"), Rgba.Hex("#F07A00"))));
+        }) { Border = [80, 40, 40, 40] };
+    }
 
     private static SpriteDef RoundButton(string name, BallColors col) =>
         new(name, 96, 96, c =>
@@ -226,21 +244,25 @@ public static class UiArt
         c.InnerStroke(Shapes.Circle(ctr, 7.5f), 1.2f, Paints.Solid(Rgba.Hex("#8A5A08")), 0.8f);
     }
 
-    /// <summary>A white cartoon hand pointing up-left with its index finger; the pivot is the fingertip.</summary>
+    /// <summary>A white cartoon hand pointing up with its index finger; the pivot is the fingertip.</summary>
     private static void Hand(Canvas c)
     {
         Vector2 v(float x, float y) => new(x, y);
-        var finger = Shapes.Capsule(v(30, 14), v(38, 58), 9);
-        var palm = Shapes.RoundRect(v(56, 76), v(22, 24), 14);
-        var knuckles = Shapes.Union(Shapes.Capsule(v(50, 56), v(52, 66), 8.5f), Shapes.Capsule(v(64, 58), v(66, 68), 8.5f), Shapes.Capsule(v(77, 63), v(78, 72), 8));
-        var thumb = Shapes.Capsule(v(36, 82), v(24, 68), 8.5f);
-        var wrist = Shapes.RoundRect(v(60, 102), v(18, 8), 4);
-        var hand = Shapes.SmoothUnion(Shapes.SmoothUnion(Shapes.Union(finger, knuckles), palm, 6), thumb, 5);
-        c.Shadow(Shapes.Union(hand, wrist), new Vector2(2, 4), 4, Rgba.Hex("#00000060"));
-        c.Fill(wrist, Paints.Vertical(94, 110, Gradient.Of(Rgba.Hex("#5AB8FF"), Rgba.Hex("#2F74C8"))));
-        c.Fill(Shapes.Offset(hand, 2), Rgba.Hex("#4A2E1A"));
-        c.Fill(hand, Paints.Linear(v(20, 10), v(80, 100), Gradient.Of(Rgba.White, Rgba.Hex("#F0E6DA"))));
-        c.Fill(Shapes.Union(Shapes.Capsule(v(57, 62), v(58, 70), 0.8f), Shapes.Capsule(v(70, 65), v(71, 72), 0.8f)), Rgba.Hex("#C8B4A0"));
-        c.Fill(Shapes.Capsule(v(29, 20), v(31, 34), 2.5f), Rgba.White, 0.9f);
+        var tilt = -0.18f;
+        var pivot = v(56, 80);
+        Sdf t(Sdf s) => Shapes.Rotate(s, pivot, tilt);
+        var finger = t(Shapes.Capsule(v(36, 16), v(37, 62), 10));
+        var palm = t(Shapes.RoundRect(v(58, 80), v(23, 20), 15));
+        var knuckles = t(Shapes.Union(Shapes.Capsule(v(52, 60), v(52, 70), 9), Shapes.Capsule(v(66, 62), v(66, 72), 9), Shapes.Capsule(v(79, 66), v(79, 76), 8)));
+        var thumb = t(Shapes.Capsule(v(40, 88), v(27, 72), 8.5f));
+        var cuff = t(Shapes.RoundRect(v(60, 101), v(22, 8), 5));
+        var hand = Shapes.SmoothUnion(Shapes.SmoothUnion(Shapes.Union(finger, knuckles), palm, 5), thumb, 4);
+        c.Shadow(Shapes.Union(hand, cuff), new Vector2(3, 5), 4, Rgba.Hex("#00000060"));
+        c.Fill(Shapes.Offset(cuff, 2), Rgba.Hex("#4A2E1A"));
+        c.Fill(cuff, Paints.Vertical(92, 110, Gradient.Of(Rgba.Hex("#7FC8FF"), Rgba.Hex("#2F74C8"))));
+        c.Fill(Shapes.Offset(hand, 2.2f), Rgba.Hex("#4A2E1A"));
+        c.Fill(hand, Paints.Linear(v(20, 10), v(85, 100), Gradient.Of(Rgba.White, Rgba.Hex("#EFE3D6"))));
+        c.Fill(t(Shapes.Union(Shapes.Capsule(v(59, 66), v(59, 72), 0.9f), Shapes.Capsule(v(72.5f, 68), v(72.5f, 74), 0.9f))), Rgba.Hex("#B8A08A"));
+        c.Fill(t(Shapes.Capsule(v(33, 22), v(33, 38), 2.6f)), Rgba.White, 0.95f);
     }
 }
