@@ -1,0 +1,224 @@
+using System.Collections;
+using Orbfall.Engine;
+using Orbfall.Engine.Tweening;
+
+namespace Orbfall.Core;
+
+/// <summary>
+/// A pool on a container object: a template, a stack of free (hidden) copies under the container, and
+/// copies handed out on demand. There is no upper bound; an empty stack makes a new copy.
+/// </summary>
+/// <remarks>
+/// <para>At creation (Awake): without a set template the container's first child becomes the template
+/// and is hidden; then, when the container holds at most <see cref="initCacheSize"/> children,
+/// that many copies are made in advance.</para>
+/// <para>Returning an object silences it before it is hidden: its pending timers and routines are
+/// cancelled and the tweens that carry it (or one of its parts) as id or target are killed without
+/// completing, so a reused ball can never be moved or called back by its previous life.</para>
+/// Copies carry the template's name without the "(Clone)" suffix. Main thread only.
+/// </remarks>
+public sealed class BhvEasyPool : Behaviour
+{
+    private const string CloneSuffix = "(Clone)";
+
+    public GameObject? cloneObject;
+    public Stack<GameObject> stack = new();
+    public int cacheCount;
+    public int initCacheSize = 5;
+
+    // Scratch lists for silencing a returned object, kept to avoid allocating on every return.
+    private readonly List<Behaviour> _behaviours = new();
+    private readonly List<Component> _components = new();
+
+    protected override void Awake()
+    {
+        if (cloneObject == null)
+        {
+            cloneObject = FirstChildAsTemplate();
+        }
+        if (initCacheSize > 0 && Transform.ChildCount <= initCacheSize)
+        {
+            MakeCopies(initCacheSize);
+        }
+    }
+
+    /// <summary>Sets the template (null: the container's first child, hidden) and makes <paramref name="count"/> copies.</summary>
+    public void Init(GameObject? template, int count)
+    {
+        cloneObject = template ?? FirstChildAsTemplate();
+        initCacheSize = count;
+        MakeCopies(count);
+    }
+
+    /// <summary>The newest free object, or a new copy; shown under the container at the template's placement.</summary>
+    public GameObject Get()
+    {
+        GameObject? item = null;
+        while (item == null && stack.Count > 0)
+        {
+            GameObject candidate = stack.Pop();
+            // Something may have destroyed a free object from outside; skip it.
+            if (candidate.IsAlive())
+            {
+                item = candidate;
+            }
+        }
+        item ??= MakeCopy();
+        item.SetActive(true);
+        item.Transform.SetParent(Transform, true);
+        if (cloneObject != null)
+        {
+            Transform template = cloneObject.Transform;
+            item.Transform.LocalScale = template.LocalScale;
+            item.Transform.EulerAngles = template.EulerAngles;
+            item.Transform.Position = template.Position;
+        }
+        item.GetComponent<IPoolRecycle>()?.OnRecycleGet();
+        return item;
+    }
+
+    /// <summary>Returns an object: silenced, hidden, moved under the container and held once.</summary>
+    public void Put(GameObject? item)
+    {
+        if (!item.IsAlive())
+        {
+            return;
+        }
+        item.GetComponent<IPoolRecycle>()?.OnRecyclePut();
+        Silence(item);
+        item.SetActive(false);
+        item.Transform.SetParent(Transform, true);
+        if (!stack.Contains(item))
+        {
+            stack.Push(item);
+        }
+        cacheCount = Transform.ChildCount;
+    }
+
+    /// <summary>Returns the object after <paramref name="seconds"/> of game time, unless this pool's object is deactivated or destroyed first.</summary>
+    public void Put(GameObject? item, float seconds) => StartCoroutine(PutLater(item, seconds));
+
+    /// <summary>Returns every active direct child of the container.</summary>
+    public void PutAll()
+    {
+        var children = new List<GameObject>(Transform.ChildCount);
+        for (int i = 0; i < Transform.ChildCount; i++)
+        {
+            children.Add(Transform.GetChild(i).GameObject);
+        }
+        foreach (GameObject child in children)
+        {
+            if (child.ActiveSelf)
+            {
+                Put(child);
+            }
+        }
+    }
+
+    /// <summary>Forgets the free objects and destroys every direct child but the template; handed-out objects elsewhere stay.</summary>
+    public void ClearAll()
+    {
+        stack.Clear();
+        for (int i = 0; i < Transform.ChildCount; i++)
+        {
+            GameObject child = Transform.GetChild(i).GameObject;
+            if (child != cloneObject)
+            {
+                Destroy(child);
+            }
+        }
+    }
+
+    /// <summary>Makes <paramref name="layout"/> hold exactly <paramref name="maxCount"/> children: extras are returned, missing ones taken.</summary>
+    public void FillChild(Transform? layout, int maxCount)
+    {
+        if (layout == null)
+        {
+            Log.Error("BhvEasyPool.FillChild: the layout is missing; give the list a template object for its layout.");
+            return;
+        }
+        int keep = Math.Max(maxCount, 0);
+        while (layout.ChildCount > keep)
+        {
+            GameObject extra = layout.GetChild(keep).GameObject;
+            extra.SetActive(false);
+            extra.Transform.SetParent(null, true);
+            Put(extra);
+        }
+        while (layout.ChildCount < maxCount)
+        {
+            GameObject item = Get();
+            item.Name = WithoutCloneSuffix(item.Name);
+            item.Transform.SetParent(layout, false);
+        }
+    }
+
+    protected override void OnDestroy() => stack.Clear();
+
+    private IEnumerator PutLater(GameObject? item, float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        Put(item);
+    }
+
+    private GameObject? FirstChildAsTemplate()
+    {
+        if (Transform.ChildCount == 0)
+        {
+            return null;
+        }
+        GameObject first = Transform.GetChild(0).GameObject;
+        first.SetActive(false);
+        return first;
+    }
+
+    private void MakeCopies(int count)
+    {
+        if (cloneObject == null)
+        {
+            return;
+        }
+        for (int i = 0; i < count; i++)
+        {
+            GameObject copy = MakeCopy();
+            copy.Transform.SetParent(Transform, false);
+            Put(copy);
+        }
+    }
+
+    private GameObject MakeCopy()
+    {
+        if (cloneObject == null)
+        {
+            throw new InvalidOperationException("BhvEasyPool on '" + Name + "' has no template to copy.");
+        }
+        GameObject copy = Instantiate(cloneObject);
+        copy.Name = WithoutCloneSuffix(copy.Name);
+        return copy;
+    }
+
+    private static string WithoutCloneSuffix(string name) =>
+        name.EndsWith(CloneSuffix, StringComparison.Ordinal) ? name[..^CloneSuffix.Length] : name;
+
+    // Timers keep running on hidden objects and tweens outlive their visibility, so both are cut here.
+    private void Silence(GameObject item)
+    {
+        item.GetComponentsInChildren(_behaviours, includeInactive: true);
+        foreach (Behaviour behaviour in _behaviours)
+        {
+            behaviour.CancelInvoke();
+            behaviour.StopAllCoroutines();
+        }
+        _behaviours.Clear();
+
+        item.GetComponentsInChildren(_components, includeInactive: true);
+        Tweens.KillById(item);
+        Tweens.KillByTarget(item);
+        foreach (Component part in _components)
+        {
+            Tweens.KillById(part);
+            Tweens.KillByTarget(part);
+        }
+        _components.Clear();
+    }
+}
