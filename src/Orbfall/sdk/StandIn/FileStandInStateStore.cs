@@ -1,11 +1,11 @@
 using System.Text.Json;
+using Orbfall.Engine;
 
 namespace Orbfall.Sdk.StandIn;
 
 /// <summary>
-/// Keeps the stand-in's state as a small JSON file. Writes go to a temporary file in the same folder that is
-/// flushed and then renamed over the target, so a crash never leaves half a file behind. A file that cannot be
-/// read counts as a first run.
+/// Keeps the stand-in's state as a small JSON file, written crash-safe (<see cref="SafeFile"/>). A file that
+/// cannot be read counts as a first run.
 /// </summary>
 public sealed class FileStandInStateStore : IStandInStateStore
 {
@@ -19,17 +19,8 @@ public sealed class FileStandInStateStore : IStandInStateStore
 
     public string Path { get; }
 
-    /// <summary>The default file: the user's data folder, or the working folder when there is none.</summary>
-    public static string DefaultPath()
-    {
-        var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-        if (string.IsNullOrEmpty(root))
-        {
-            root = Directory.GetCurrentDirectory();
-        }
-
-        return System.IO.Path.Combine(root, "Orbfall", "standin-sdk.json");
-    }
+    /// <summary>The stand-in's file inside the game's data folder.</summary>
+    public static string PathIn(string dataDirectory) => System.IO.Path.Combine(dataDirectory, "standin-sdk.json");
 
     public StandInSavedState? Load()
     {
@@ -52,20 +43,12 @@ public sealed class FileStandInStateStore : IStandInStateStore
         }
     }
 
+    /// <exception cref="IOException">The file could not be written; the previous one is left as it was.</exception>
     public void Save(StandInSavedState state)
     {
         lock (mLock)
         {
-            var folder = System.IO.Path.GetDirectoryName(Path)!;
-            Directory.CreateDirectory(folder);
-            var temp = Path + ".tmp";
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                JsonSerializer.Serialize(stream, state);
-                stream.Flush(true);
-            }
-
-            File.Move(temp, Path, overwrite: true);
+            SafeFile.Write(Path, JsonSerializer.SerializeToUtf8Bytes(state), keepBackup: false);
         }
     }
 }

@@ -1,3 +1,5 @@
+using Orbfall.Engine;
+
 namespace Orbfall.Sdk.StandIn;
 
 /// <summary>
@@ -49,6 +51,19 @@ public sealed class StandInWallet
         }
     }
 
+    // A failed write keeps the balance in memory; the next change tries again.
+    private void Persist()
+    {
+        try
+        {
+            mStore.Save(mState);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("The stand-in SDK could not save its balance: " + e.Message);
+        }
+    }
+
     /// <summary>Coins and money read together, so a report never mixes two states.</summary>
     public (long Coins, long MoneyMinor) Snapshot()
     {
@@ -67,7 +82,7 @@ public sealed class StandInWallet
         {
             mState.Coins = checked(mState.Coins + coins);
             mState.MoneyMinor = checked(mState.MoneyMinor + moneyMinor);
-            mStore.Save(mState);
+            Persist();
         }
     }
 
@@ -88,7 +103,7 @@ public sealed class StandInWallet
             mState.MoneyMinor -= amountMinor;
             isFirst = mState.Withdrawals == 0;
             mState.Withdrawals++;
-            mStore.Save(mState);
+            Persist();
             return true;
         }
     }
