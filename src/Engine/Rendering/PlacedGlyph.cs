@@ -12,6 +12,8 @@ public struct PlacedGlyph
     /// <summary>The glyph bitmap in the font texture, image pixels from the top-left.</summary>
     public Rect Source;
     public Color Color;
+    /// <summary>Whether a colour tag set <see cref="Color"/> (else it is the text's own colour).</summary>
+    public bool HasColor;
     public bool Bold;
     public bool Italic;
     /// <summary>Index of the line the glyph sits on, from the top.</summary>

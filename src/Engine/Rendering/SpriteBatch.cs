@@ -48,11 +48,23 @@ public sealed class SpriteBatch
         count = 0;
     }
 
+    private Rect? clip;
+
     /// <summary>Clips what follows to a target rectangle; ends the current run first.</summary>
-    public void SetClip(Rect? clip)
+    public void SetClip(Rect? value)
     {
+        if (value == clip)
+            return;
         Flush();
-        Backend.SetClip(clip);
+        clip = value;
+        Backend.SetClip(value);
+    }
+
+    /// <summary>Lifts a clip left set at the end of a pass.</summary>
+    internal void SetClipIfSet(Rect? value)
+    {
+        if (clip is not null)
+            SetClip(value);
     }
 
     /// <summary>
@@ -121,6 +133,28 @@ public sealed class SpriteBatch
         q.Uv3 = sprite.UvAt(f3.X, f3.Y);
         q.Rgba = Quad.Pack(color);
         Add(sprite.Texture, q, blendMode, shaderKind);
+    }
+
+    /// <summary>
+    /// One glyph: <paramref name="source"/> in image pixels of the font texture, placed with its lower-left
+    /// at <paramref name="pos"/>; <paramref name="skew"/> shifts the top edge right (italic).
+    /// </summary>
+    public void DrawGlyph(Texture tex, Vector2 pos, Vector2 size, Rect source, float skew, Color color, ShaderKind shaderKind = ShaderKind.Default)
+    {
+        var m = Transform;
+        Quad q;
+        q.P0 = Vector2.Transform(pos, m);
+        q.P1 = Vector2.Transform(new Vector2(pos.X + size.X, pos.Y), m);
+        q.P2 = Vector2.Transform(new Vector2(pos.X + size.X + skew, pos.Y + size.Y), m);
+        q.P3 = Vector2.Transform(new Vector2(pos.X + skew, pos.Y + size.Y), m);
+        float u0 = source.X / tex.Width, u1 = (source.X + source.Width) / tex.Width;
+        float vTop = source.Y / tex.Height, vBottom = (source.Y + source.Height) / tex.Height;
+        q.Uv0 = new Vector2(u0, vBottom);
+        q.Uv1 = new Vector2(u1, vBottom);
+        q.Uv2 = new Vector2(u1, vTop);
+        q.Uv3 = new Vector2(u0, vTop);
+        q.Rgba = Quad.Pack(color);
+        Add(tex, q, BlendMode.Alpha, shaderKind);
     }
 
     /// <summary>A filled rectangle drawn through the white sprite.</summary>

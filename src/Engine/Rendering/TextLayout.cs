@@ -210,6 +210,7 @@ public sealed class TextLayout
                             Size = sz,
                             Source = g.Source,
                             Color = c.HasColor ? c.Color : s.Color,
+                            HasColor = c.HasColor,
                             Bold = c.Bold,
                             Italic = c.Italic,
                             Line = li,

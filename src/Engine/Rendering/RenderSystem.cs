@@ -1,0 +1,84 @@
+using System.Numerics;
+using Orbfall.Engine.UI;
+
+namespace Orbfall.Engine.Rendering;
+
+/// <summary>
+/// The drawing side of the frame. Installed into the frame loop on first use:
+/// <list type="bullet">
+/// <item>Input phase: the UI event system routes this frame's pointer (after Input has been read).</item>
+/// <item>LateUpdate phase, last: canvases are sized and laid out, rectangles placed.</item>
+/// <item>Draw phase: the world under the main camera (renderers by sorting layer and order), then the UI
+/// canvases by sort order, all through one <see cref="SpriteBatch"/>.</item>
+/// </list>
+/// The backend is headless until a window host installs the Raylib one; the draw-call counter covers the last frame.
+/// </summary>
+public static class RenderSystem
+{
+    private static bool installed;
+    private static IRenderBackend backend = new HeadlessRenderBackend();
+    private static SpriteBatch batch = new(backend);
+
+    /// <summary>Size of the design canvas in pixels (the render target the frame is drawn into).</summary>
+    public static Vector2 ScreenSize { get; set; } = new(720, 1280);
+
+    public static IRenderBackend Backend
+    {
+        get => backend;
+        set
+        {
+            backend = value;
+            var white = batch.White;
+            batch = new SpriteBatch(value) { White = white };
+            if (white is not null)
+                value.SetShapesTexture(white.Texture, white.Rect);
+        }
+    }
+
+    public static SpriteBatch Batch => batch;
+
+    /// <summary>The white sprite shapes, lines and plain images draw through; set from the main atlas.</summary>
+    public static Sprite? White
+    {
+        get => batch.White;
+        set
+        {
+            batch.White = value;
+            if (value is not null)
+                backend.SetShapesTexture(value.Texture, value.Rect);
+        }
+    }
+
+    /// <summary>Clear colour of the frame when no camera sets one.</summary>
+    public static Color ClearColor { get; set; } = Color.Black;
+
+    /// <summary>Registers the render and UI systems with the frame loop; safe to call repeatedly.</summary>
+    public static void EnsureInstalled()
+    {
+        if (installed)
+            return;
+        installed = true;
+        FrameLoop.AddSystem(FramePhase.Input, "ui.events", EventSystem.ProcessFrame, order: 100);
+        FrameLoop.AddSystem(FramePhase.LateUpdate, "ui.layout", UISystem.UpdateCanvases, order: 1000);
+        FrameLoop.AddSystem(FramePhase.Draw, "render.frame", DrawFrame);
+        FrameLoop.WorldReset += OnWorldReset;
+    }
+
+    /// <summary>Draws one frame: world, then UI. Also callable directly (benchmarks).</summary>
+    public static void DrawFrame()
+    {
+        backend.ResetCounters();
+        backend.TargetHeight = (int)ScreenSize.Y;
+        WorldRenderer.Draw(batch);
+        batch.Transform = Matrix3x2.Identity;
+        UISystem.Draw(batch);
+        batch.Flush();
+    }
+
+    private static void OnWorldReset()
+    {
+        WorldRenderer.Reset();
+        UISystem.Reset();
+        EventSystem.Reset();
+    }
+}

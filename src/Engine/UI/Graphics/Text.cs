@@ -1,0 +1,226 @@
+using System.Numerics;
+using Orbfall.Engine.Rendering;
+
+namespace Orbfall.Engine.UI;
+
+/// <summary>
+/// A text in its rectangle, drawn glyph by glyph from a font's atlas: alignment, line spacing, wrapping,
+/// best fit between a minimum and a maximum size, and rich-text tags (b, i, size, color) when
+/// <see cref="RichText"/> is on. Layout is redone only when the text, a setting or the rectangle's size changes.
+/// Text is drawn from the font's texture, so it forms its own draw calls apart from the sprite atlas.
+/// </summary>
+public sealed class Text : Graphic
+{
+    private List<StyledChar> chars = new();
+    private TextLayout layout = new();
+    private string value = string.Empty;
+    private IGlyphSource? font;
+    private float fontSize = 32;
+    private TextAnchor alignment = TextAnchor.UpperLeft;
+    private float lineSpacing = 1f;
+    private bool richText = true;
+    private bool bestFit;
+    private float minSize = 10;
+    private float maxSize = 40;
+    private bool wrap = true;
+    private bool parsed;
+    private bool laidOut;
+    private Vector2 laidOutSize;
+
+    /// <summary>The font every new text uses until one is set on it.</summary>
+    public static IGlyphSource? DefaultFont { get; set; }
+
+    /// <summary>The shown text (with its tags when <see cref="RichText"/> is on).</summary>
+    public string Value
+    {
+        get => value;
+        set
+        {
+            value ??= string.Empty;
+            if (ReferenceEquals(value, this.value) || value == this.value)
+                return;
+            this.value = value;
+            parsed = false;
+        }
+    }
+
+    public IGlyphSource? Font
+    {
+        get => font ?? DefaultFont;
+        set => Set(ref font, value);
+    }
+
+    public float FontSize
+    {
+        get => fontSize;
+        set => Set(ref fontSize, value);
+    }
+
+    public TextAnchor Alignment
+    {
+        get => alignment;
+        set => Set(ref alignment, value);
+    }
+
+    public float LineSpacing
+    {
+        get => lineSpacing;
+        set => Set(ref lineSpacing, value);
+    }
+
+    public bool RichText
+    {
+        get => richText;
+        set
+        {
+            if (richText != value)
+                parsed = false;
+            richText = value;
+        }
+    }
+
+    public bool BestFit
+    {
+        get => bestFit;
+        set => Set(ref bestFit, value);
+    }
+
+    public float MinSize
+    {
+        get => minSize;
+        set => Set(ref minSize, value);
+    }
+
+    public float MaxSize
+    {
+        get => maxSize;
+        set => Set(ref maxSize, value);
+    }
+
+    /// <summary>Breaks lines at the rectangle's width; off lets lines overflow sideways.</summary>
+    public bool Wrap
+    {
+        get => wrap;
+        set => Set(ref wrap, value);
+    }
+
+    /// <summary>The placed glyphs of the current layout.</summary>
+    public IReadOnlyList<PlacedGlyph> Glyphs
+    {
+        get
+        {
+            EnsureLayout();
+            return layout.Glyphs;
+        }
+    }
+
+    /// <summary>The size the text was laid out at (under best fit, the size chosen).</summary>
+    public float UsedFontSize
+    {
+        get
+        {
+            EnsureLayout();
+            return layout.UsedSize;
+        }
+    }
+
+    public override Vector2 PreferredSize
+    {
+        get
+        {
+            if (Font is not { } f)
+                return Vector2.Zero;
+            Parse();
+            return layout.Measure(chars, f, fontSize, lineSpacing, float.PositiveInfinity);
+        }
+    }
+
+    public override float PreferredWidth => PreferredSize.X;
+
+    public override float PreferredHeight
+    {
+        get
+        {
+            if (Font is not { } f)
+                return 0;
+            Parse();
+            float width = wrap ? RectTransform.Rect.Width : float.PositiveInfinity;
+            return layout.Measure(chars, f, fontSize, lineSpacing, width).Y;
+        }
+    }
+
+    public override bool HitTestLocal(Vector2 local) => RectTransform.Rect.Contains(local);
+
+    protected internal override void OnCloned(Component original)
+    {
+        // The copy lays itself out afresh with buffers of its own.
+        chars = new List<StyledChar>();
+        layout = new TextLayout();
+        parsed = false;
+        laidOut = false;
+    }
+
+    protected override void OnDraw(SpriteBatch batch, Rect rect, Color color, bool isEffect)
+    {
+        if (Font is not { } f)
+            return;
+        EnsureLayout();
+        var tex = f.Texture;
+        var glyphs = layout.Glyphs;
+        var shader = Shader;
+        float bold = MathF.Max(1f, layout.UsedSize * 0.04f);
+        for (int i = 0; i < glyphs.Count; i++)
+        {
+            var g = glyphs[i];
+            // A colour tag replaces the text's colour but fades with it; effects keep their own colour.
+            var c = isEffect || !g.HasColor ? color : g.Color.WithAlpha(g.Color.A * color.A);
+            float skew = g.Italic ? g.Size.Y * 0.2f : 0f;
+            batch.DrawGlyph(tex, g.Position, g.Size, g.Source, skew, c, shader);
+            if (g.Bold)
+                batch.DrawGlyph(tex, g.Position + new Vector2(bold, 0), g.Size, g.Source, skew, c, shader);
+        }
+    }
+
+    private void EnsureLayout()
+    {
+        if (Font is not { } f)
+            return;
+        Parse();
+        var size = RectTransform.Rect.Size;
+        if (laidOut && size == laidOutSize)
+            return;
+        var s = new TextSettings
+        {
+            FontSize = fontSize,
+            Alignment = alignment,
+            LineSpacing = lineSpacing,
+            Wrap = wrap,
+            BestFit = bestFit,
+            MinSize = minSize,
+            MaxSize = maxSize,
+            Color = Color.White,
+        };
+        var r = RectTransform.Rect;
+        layout.Layout(chars, f, s, r);
+        laidOut = true;
+        laidOutSize = size;
+    }
+
+    private void Parse()
+    {
+        if (parsed)
+            return;
+        chars.Clear();
+        Orbfall.Engine.Rendering.RichText.Parse(value, richText, chars);
+        parsed = true;
+        laidOut = false;
+    }
+
+    private void Set<T>(ref T field, T v)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, v))
+            return;
+        field = v;
+        laidOut = false;
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Orbfall.Engine.UI;
+using static Orbfall.Engine.Tests.UI.UiFixture;
+
+namespace Orbfall.Engine.Tests.UI;
+
+public class HitTestTest
+{
+    public enum Twist
+    {
+        None,
+        TopNotTarget,
+        TopTransparent,
+        TopGroupPassesHits,
+        TopGroupTransparentButBlocking,
+        TopInactive,
+        TopDisabledGraphic,
+        OuterGroupPassesHits,
+        InnerGroupIgnoresParent,
+    }
+
+    [Theory]
+    [InlineData(Twist.None, "top")]
+    [InlineData(Twist.TopNotTarget, "bottom")]
+    [InlineData(Twist.TopTransparent, "top")]
+    [InlineData(Twist.TopGroupPassesHits, "bottom")]
+    [InlineData(Twist.TopGroupTransparentButBlocking, "top")]
+    [InlineData(Twist.TopInactive, "bottom")]
+    [InlineData(Twist.TopDisabledGraphic, "bottom")]
+    [InlineData(Twist.OuterGroupPassesHits, null)]
+    [InlineData(Twist.InnerGroupIgnoresParent, "top")]
+    public void TheTopmostGraphicThatTakesHitsWins(Twist twist, string? expected)
+    {
+        using var host = new HeadlessHost();
+        var canvas = Canvas();
+        var layer = Node(canvas, "layer", Vector2.Zero, new Vector2(400, 400));
+        Image(layer, "bottom", Vector2.Zero, new Vector2(200, 200));
+        var top = Image(layer, "top", new Vector2(50, 0), new Vector2(200, 200));
+        switch (twist)
+        {
+            case Twist.TopNotTarget: top.RaycastTarget = false; break;
+            case Twist.TopTransparent: top.Color = new Color(1, 1, 1, 0); break;
+            case Twist.TopGroupPassesHits: top.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false; break;
+            case Twist.TopGroupTransparentButBlocking: top.GameObject.AddComponent<CanvasGroup>().Alpha = 0; break;
+            case Twist.TopInactive: top.GameObject.SetActive(false); break;
+            case Twist.TopDisabledGraphic: top.Enabled = false; break;
+            case Twist.OuterGroupPassesHits: layer.AddComponent<CanvasGroup>().BlocksRaycasts = false; break;
+            case Twist.InnerGroupIgnoresParent:
+                layer.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+                var g = top.GameObject.AddComponent<CanvasGroup>();
+                g.IgnoreParentGroups = true;
+                break;
+        }
+        host.Step();
+        Assert.Equal(expected, UISystem.Raycast(Screen(20, 0))?.Name);
+        Assert.Equal(expected is not null, EventSystem.IsPointOverUI(Screen(20, 0)));
+        Assert.Null(UISystem.Raycast(Screen(300, 300)));
+    }
+
+    [Fact]
+    public void CanvasesStackBySortOrderAndOverrideSortingLiftsANestedCanvas()
+    {
+        using var host = new HeadlessHost();
+        var high = Canvas("high", order: 5);
+        Image(high, "onHigh", Vector2.Zero, new Vector2(100, 100));
+        var low = Canvas("low", order: 1);
+        var nested = Node(low, "popup", Vector2.Zero, new Vector2(100, 100));
+        nested.AddComponent<Image>();
+        host.Step();
+        Assert.Equal("onHigh", UISystem.Raycast(Screen(0, 0))?.Name);
+
+        var c = nested.AddComponent<Canvas>();
+        nested.AddComponent<GraphicRaycaster>();
+        c.OverrideSorting = true;
+        c.SortingOrder = 29999;
+        host.Step();
+        Assert.Equal("popup", UISystem.Raycast(Screen(0, 0))?.Name);
+    }
+
+    [Fact]
+    public void NoRaycasterMasksAndTransformsLimitHits()
+    {
+        using var host = new HeadlessHost();
+        var silent = Canvas("silent", order: 9, raycaster: false);
+        Image(silent, "ghost", new Vector2(-300, 0), new Vector2(50, 50));
+        var canvas = Canvas();
+        var viewport = Image(canvas, "viewport", Vector2.Zero, new Vector2(100, 100));
+        viewport.GameObject.AddComponent<Mask>();
+        Image(viewport.GameObject, "item", new Vector2(0, 80), new Vector2(100, 100)); // spills out above the viewport
+        var scaled = Image(canvas, "scaled", new Vector2(250, 0), new Vector2(100, 100));
+        scaled.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
+        host.Step();
+
+        Assert.Null(UISystem.Raycast(Screen(-300, 0)));
+        Assert.Equal("item", UISystem.Raycast(Screen(0, 45))?.Name);
+        Assert.Null(UISystem.Raycast(Screen(0, 70)));   // item, but outside the mask
+        Assert.Equal("scaled", UISystem.Raycast(Screen(270, 0))?.Name);
+        Assert.Null(UISystem.Raycast(Screen(290, 0)));  // inside the unscaled rect only
+    }
+}
