@@ -174,9 +174,9 @@ public readonly struct Sequence : IEquatable<Sequence>
             return null;
         }
 
-        if (n.Started)
+        if (n.Started || n.Parent is not null)
         {
-            TweenLog.Warning("a sequence cannot change once it has started; item ignored");
+            TweenLog.Warning("a sequence cannot change once it has started or sits in another sequence; item ignored");
             return null;
         }
 

@@ -14,6 +14,8 @@ namespace Orbfall.Engine.Tweening;
 /// </summary>
 internal sealed class SequenceNode : TweenNode
 {
+    private const int MaxPassesPerSeek = 16;
+
     private readonly List<SequenceEntry> entries = new(8);
     private float duration;
     private float lastStart;
@@ -113,8 +115,23 @@ internal sealed class SequenceNode : TweenNode
         atPassStart = true;
     }
 
+    protected override void OnRewound()
+    {
+        pass = 0;
+        playhead = 0f;
+        atPassStart = true;
+    }
+
     protected override void Seek(int loopIndex, float pos, bool forward, bool silent)
     {
+        if (loopIndex - pass > MaxPassesPerSeek)
+        {
+            // A tiny timeline looping under a long frame: finish this pass, then skip an even number of
+            // passes (the playhead stays put, for yoyo too) so one frame cannot replay it millions of times.
+            Move(Timeline(pass, duration), silent);
+            pass += (loopIndex - pass - MaxPassesPerSeek) & ~1;
+        }
+
         while (pass < loopIndex && Alive)
         {
             Move(Timeline(pass, duration), silent);

@@ -50,7 +50,7 @@ public readonly struct Tween : IEquatable<Tween>
     /// <summary>Waits this many seconds before starting (and before reading start values).</summary>
     public Tween SetDelay(float seconds)
     {
-        if (Live is { } n)
+        if (Live is { Parent: null } n)
         {
             n.Delay = float.IsFinite(seconds) ? Math.Max(0f, seconds) : 0f;
         }
@@ -84,7 +84,7 @@ public readonly struct Tween : IEquatable<Tween>
     /// <summary>Plays <paramref name="loops"/> times (-1: forever). A zero-length tween plays once whatever it is given.</summary>
     public Tween SetLoops(int loops, LoopType type = LoopType.Restart)
     {
-        if (Live is { } n)
+        if (Live is { Parent: null } n)
         {
             n.Loops = loops < 0 ? -1 : Math.Max(1, loops);
             n.LoopType = type;

@@ -13,6 +13,10 @@ namespace Orbfall.Engine.Tweening;
 /// </summary>
 internal abstract class TweenNode
 {
+    private float delayElapsed;
+    private int loop;
+    private float position;
+
     protected TweenNode(TweenManager manager) => Manager = manager;
 
     internal TweenManager Manager { get; }
@@ -74,10 +78,6 @@ internal abstract class TweenNode
             return Loops < 0 ? float.PositiveInfinity : duration * Loops;
         }
     }
-
-    private float delayElapsed;
-    private int loop;
-    private float position;
 
     /// <summary>Readies a node taken from the pool (or new) for use.</summary>
     internal void Activate()
@@ -185,8 +185,8 @@ internal abstract class TweenNode
         position += deltaTime;
         if (position >= duration)
         {
-            int passed = (int)(position / duration);
-            loop += passed;
+            int passed = (int)Math.Min(position / (double)duration, int.MaxValue / 4);
+            loop = (int)Math.Min((long)loop + passed, int.MaxValue - 1);
             position -= passed * duration;
             position = Math.Clamp(position, 0f, duration);
             if (Loops >= 0 && loop >= Loops)
@@ -308,6 +308,7 @@ internal abstract class TweenNode
         if (Started)
         {
             Seek(0, 0f, forward: false, silent: true);
+            OnRewound();
         }
 
         loop = 0;
@@ -335,6 +336,11 @@ internal abstract class TweenNode
     }
 
     protected virtual void OnKilled()
+    {
+    }
+
+    /// <summary>After a restart has rewound the node to its start.</summary>
+    protected virtual void OnRewound()
     {
     }
 

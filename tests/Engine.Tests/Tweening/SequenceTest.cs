@@ -199,4 +199,49 @@ public class SequenceTest
         first.Append(first);
         Assert.Equal(1f, first.Duration);
     }
+
+    [Fact]
+    public void RestartRewindsTheTimelineAndReplaysItsCallbacks()
+    {
+        Sequence sequence = tweens.Sequence()
+            .AppendCallback(() => calls.Add("begin"))
+            .Append(box.ValueTo(tweens, 10f, 1f))
+            .Append(box.OtherTo(tweens, 10f, 1f));
+        tweens.Run(1.5f);
+        sequence.Restart();
+        Assert.Equal(0f, box.Value);
+        Assert.Equal(0f, box.Other);
+        tweens.Run(0.5f);
+        Assert.Equal("begin begin", string.Join(' ', calls));
+        Assert.Equal(5f, box.Value, 4);
+    }
+
+    [Fact]
+    public void TimingOfAPlacedTweenIsFixed()
+    {
+        Tween inner = box.ValueTo(tweens, 10f, 1f);
+        Sequence nested = tweens.Sequence().Append(box.OtherTo(tweens, 1f, 1f));
+        Sequence sequence = tweens.Sequence().Append(inner).Append(nested);
+        inner.SetLoops(3).SetDelay(2f);
+        nested.AppendInterval(5f);
+        Assert.Equal(2f, sequence.Duration);
+        tweens.Run(2f);
+        Assert.Equal(10f, box.Value);
+        Assert.Equal(1f, box.Other);
+        Assert.False(sequence.IsAlive);
+    }
+
+    [Fact]
+    public void ATinyLoopingTimelineCannotStallALongFrame()
+    {
+        int calls = 0;
+        tweens.Sequence()
+            .Append(box.ValueTo(tweens, 10f, 1e-6f))
+            .AppendCallback(() => calls++)
+            .SetLoops(-1, LoopType.Yoyo);
+        tweens.Update(1f, 1f);
+        Assert.InRange(calls, 1, 40);
+        tweens.Update(1f, 1f);
+        Assert.InRange(box.Value, 0f, 10f);
+    }
 }
