@@ -1,11 +1,39 @@
+using Orbfall.Engine;
+
 namespace Orbfall;
 
-/// <summary>Entry point; the hosts are wired up by the foundation work.</summary>
+/// <summary>
+/// Start-up: read the command line, register the scenes, open the window and run the first scene.
+/// <c>dotnet run --project src/Orbfall -c Release -- --screenshot out.png --frames N</c> runs N frames and
+/// writes the canvas as a PNG; <c>--scene NAME</c> picks the first scene.
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        _ = args;
-        return 0;
+        LaunchOptions options = LaunchOptions.Parse(args);
+        if (options.Error is string error)
+        {
+            Console.Error.WriteLine("orbfall: " + error);
+            return 2;
+        }
+
+        Log.DebugMode = options.Debug || Environment.GetEnvironmentVariable("ORBFALL_DEBUG") == "1";
+        SceneRegistry.RegisterAll();
+        string scene = options.Scene ?? SceneRegistry.DefaultScene;
+        if (!SceneManager.IsRegistered(scene))
+        {
+            Console.Error.WriteLine("orbfall: no scene '" + scene + "'; known scenes: " + string.Join(", ", SceneManager.RegisteredNames()));
+            return 2;
+        }
+
+        var host = new WindowHost(new WindowHostOptions
+        {
+            FirstScene = scene,
+            DataDirectory = DataPaths.Resolve(args),
+            ScreenshotPath = options.ScreenshotPath,
+            ScreenshotFrames = options.ScreenshotFrames,
+        });
+        return host.Run();
     }
 }

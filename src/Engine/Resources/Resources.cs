@@ -1,3 +1,5 @@
+using Orbfall.Engine.Rendering;
+
 namespace Orbfall.Engine;
 
 /// <summary>
@@ -19,6 +21,9 @@ public static class Resources
     static Resources()
     {
         RegisterLoader(file => new TextAsset(Path.GetFileNameWithoutExtension(file), File.ReadAllBytes(file)), TextExtensions);
+
+        // Textures come from whichever render backend is installed (headless: size only).
+        RegisterLoader(file => Platform.Render.LoadTexture(file), ".png");
     }
 
     /// <summary>Folder the paths are relative to; defaults to "assets" beside the binary.</summary>

@@ -1,0 +1,118 @@
+using Orbfall.Engine.Device;
+using Orbfall.Engine.Rendering;
+using Orbfall.Engine.Text;
+using Raylib_cs;
+
+namespace Orbfall.Engine;
+
+/// <summary>
+/// Runs the game in a desktop window: the same <see cref="FrameLoop"/> as the headless host, fed by the real
+/// clock and devices. Start-up order: window and canvas, render and font backends, audio device (silent when
+/// it fails), preference file, first scene. Each frame: read input, run the frame (its draw phase renders into
+/// the canvas, which is then shown letterboxed). Closing the window runs the quit sequence (OnApplicationQuit,
+/// preference save) and shuts down cleanly; Escape never quits. The frame time is clamped by <see cref="Time"/>.
+/// </summary>
+public sealed class WindowHost
+{
+    private readonly WindowHostOptions options;
+
+    public WindowHost(WindowHostOptions options) => this.options = options;
+
+    /// <summary>Runs until the window is closed (or the screenshot is taken); returns the process exit code.</summary>
+    public int Run()
+    {
+        var window = new RaylibWindowBackend();
+        if (!window.Open(options.Title))
+        {
+            Log.Error("WindowHost: the window could not be opened.");
+            return 1;
+        }
+
+        var render = new RaylibRenderBackend();
+        Platform.Window = window;
+        Platform.Render = render;
+        Platform.Fonts = new RaylibFontLoader();
+        DeviceServices.Backend = new RaylibDevice();
+        OpenAudio();
+        Prefs.OpenFile(Path.Combine(options.DataDirectory, Prefs.FileName));
+
+        FrameLoop.BeginDraw = () =>
+        {
+            window.BeginCanvas(options.ClearColor);
+            render.ResetCounters();
+            render.BeginFrame(Canvas.Height);
+        };
+        FrameLoop.EndDraw = () =>
+        {
+            render.EndFrame();
+            window.PresentCanvas();
+        };
+
+        int exitCode = 0;
+        try
+        {
+            if (!SceneManager.LoadScene(options.FirstScene))
+            {
+                return 1;
+            }
+
+            exitCode = Loop(window);
+        }
+        finally
+        {
+            Application.Quit();
+            FrameLoop.BeginDraw = null;
+            FrameLoop.EndDraw = null;
+            render.Dispose();
+            if (Platform.AudioAvailable)
+            {
+                Raylib.CloseAudioDevice();
+                Platform.AudioAvailable = false;
+            }
+
+            window.Close();
+        }
+
+        return exitCode;
+    }
+
+    private int Loop(RaylibWindowBackend window)
+    {
+        int applied = -1;
+        while (!window.CloseRequested)
+        {
+            if (Time.TargetFrameRate != applied)
+            {
+                applied = Time.TargetFrameRate;
+                window.SetTargetFrameRate(applied);
+            }
+
+            window.PollInput();
+            FrameLoop.RunFrame(window.FrameTime, window.Realtime);
+
+            if (options.ScreenshotPath is string shot && Time.FrameCount >= options.ScreenshotFrames)
+            {
+                if (!window.SaveCanvasPng(shot))
+                {
+                    Log.Error("WindowHost: could not write the screenshot '" + shot + "'.");
+                    return 1;
+                }
+
+                Log.Info("WindowHost: wrote " + shot + " after " + Time.FrameCount.ToString(System.Globalization.CultureInfo.InvariantCulture) + " frames.");
+                return 0;
+            }
+        }
+
+        return 0;
+    }
+
+    private static void OpenAudio()
+    {
+        Raylib.InitAudioDevice();
+        Platform.AudioAvailable = Raylib.IsAudioDeviceReady();
+        if (!Platform.AudioAvailable)
+        {
+            Log.Warning("WindowHost: no audio device; the game runs silent.");
+        }
+    }
+}

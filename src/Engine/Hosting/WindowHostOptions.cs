@@ -1,0 +1,21 @@
+namespace Orbfall.Engine;
+
+/// <summary>Settings of a window run, usually parsed from the command line by the game.</summary>
+public sealed class WindowHostOptions
+{
+    public string Title { get; init; } = "Orbfall";
+
+    /// <summary>Scene loaded first.</summary>
+    public required string FirstScene { get; init; }
+
+    /// <summary>Folder of the preference file (see <see cref="DataPaths"/>).</summary>
+    public required string DataDirectory { get; init; }
+
+    /// <summary>When set, the host runs <see cref="ScreenshotFrames"/> frames, writes the canvas here as a PNG and quits.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public int ScreenshotFrames { get; init; } = 60;
+
+    /// <summary>Colour the canvas is cleared to each frame, under everything drawn.</summary>
+    public Color ClearColor { get; init; } = Color.Black;
+}

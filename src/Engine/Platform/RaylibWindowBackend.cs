@@ -1,0 +1,144 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Orbfall.Engine;
+
+/// <summary>
+/// A resizable desktop window through raylib. The game draws into a 720 x 1280 render texture (the canvas),
+/// which is scaled uniformly and centred in the window each frame; the mouse is mapped back onto the canvas
+/// with y up. Escape does not close the window; the close button does (<see cref="CloseRequested"/>).
+/// </summary>
+internal sealed class RaylibWindowBackend : IWindowBackend
+{
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
+    private RenderTexture2D canvas;
+    private Vector2 lastMouse = new(float.NaN, float.NaN);
+
+    public bool IsOpen { get; private set; }
+
+    public bool CloseRequested => IsOpen && Raylib.WindowShouldClose();
+
+    public float FrameTime => Raylib.GetFrameTime();
+
+    public double Realtime => Raylib.GetTime();
+
+    public int FramesDrawn { get; private set; }
+
+    public bool Open(string title)
+    {
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(Canvas.Width / 2, Canvas.Height / 2, title);
+        if (!Raylib.IsWindowReady())
+        {
+            return false;
+        }
+
+        IsOpen = true;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        int monitor = Raylib.GetCurrentMonitor();
+        (int w, int h) = Canvas.DefaultWindowSize(Raylib.GetMonitorHeight(monitor));
+        Raylib.SetWindowSize(w, h);
+        Raylib.SetWindowMinSize(Canvas.Width / 4, Canvas.Height / 4);
+        canvas = Raylib.LoadRenderTexture(Canvas.Width, Canvas.Height);
+        Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
+        return true;
+    }
+
+    public void SetTargetFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(Math.Max(0, framesPerSecond));
+
+    public void PollInput()
+    {
+        Vector2 mouse = Canvas.WindowToCanvas(Raylib.GetMousePosition(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (mouse != lastMouse)
+        {
+            Input.QueuePointerMove(mouse);
+            lastMouse = mouse;
+        }
+
+        // raylib keeps the state per frame; a press and a release inside one frame show as both edges.
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            Input.QueuePointerPress(mouse);
+        }
+
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            Input.QueuePointerRelease(mouse);
+        }
+
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f)
+        {
+            Input.QueueScroll(wheel);
+        }
+
+        foreach (Key key in AllKeys)
+        {
+            if (Raylib.IsKeyPressed((KeyboardKey)(int)key))
+            {
+                Input.QueueKeyPress(key);
+            }
+
+            if (Raylib.IsKeyReleased((KeyboardKey)(int)key))
+            {
+                Input.QueueKeyRelease(key);
+            }
+        }
+    }
+
+    public void BeginCanvas(Color clear)
+    {
+        FramesDrawn++;
+        Raylib.BeginTextureMode(canvas);
+        Raylib.ClearBackground(ToRaylib(clear));
+    }
+
+    public void PresentCanvas()
+    {
+        Raylib.EndTextureMode();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        (float scale, Vector2 offset) = Canvas.Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+        // Render textures are stored bottom-up; a negative source height shows them upright.
+        var source = new Rectangle(0, 0, Canvas.Width, -Canvas.Height);
+        var dest = new Rectangle(offset.X, offset.Y, Canvas.Width * scale, Canvas.Height * scale);
+        Raylib.DrawTexturePro(canvas.Texture, source, dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.EndDrawing();
+    }
+
+    public bool SaveCanvasPng(string path)
+    {
+        Image image = Raylib.LoadImageFromTexture(canvas.Texture);
+        try
+        {
+            Raylib.ImageFlipVertical(ref image);
+            string full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            return Raylib.ExportImage(image, full);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public void Close()
+    {
+        if (!IsOpen)
+        {
+            return;
+        }
+
+        Raylib.UnloadRenderTexture(canvas);
+        Raylib.CloseWindow();
+        IsOpen = false;
+    }
+
+    private static Raylib_cs.Color ToRaylib(Color c) => new(
+        (byte)Math.Clamp((int)MathF.Round(c.R * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.G * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.B * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.A * 255f), 0, 255));
+}

@@ -1,0 +1,72 @@
+using Orbfall.Engine.Rendering;
+
+namespace Orbfall.Engine.Text;
+
+/// <summary>
+/// The game's font files (in assets/fonts) and loading them for the texts they must show. A font is loaded
+/// with only the codepoints of the given texts, at the pixel size it is drawn, and cached per file, size and
+/// character set. A missing or unloadable font is an error that stops the caller: the game never falls back
+/// to a built-in font silently.
+/// </summary>
+public static class Fonts
+{
+    /// <summary>Latin, Cyrillic and Greek body text.</summary>
+    public const string Sans = "fonts/NotoSans-Regular";
+
+    public const string SansBold = "fonts/NotoSans-Bold";
+
+    /// <summary>Rounded bold face for titles and numbers.</summary>
+    public const string Rounded = "fonts/Comfortaa-Bold";
+
+    /// <summary>Chinese, Japanese and Korean.</summary>
+    public const string Cjk = "fonts/DroidSansFallbackFull";
+
+    public const string Arabic = "fonts/NotoSansArabic-Regular";
+
+    public const string Thai = "fonts/NotoSansThai-Regular";
+
+    private static readonly string[] FontExtensions = [".ttf", ".otf"];
+    private static readonly Dictionary<string, IGlyphSource> Cache = new(StringComparer.Ordinal);
+
+    static Fonts() => FrameLoop.WorldReset += Cache.Clear;
+
+    /// <summary>
+    /// Loads the font at <paramref name="resourcePath"/> (e.g. <see cref="Cjk"/>) at <paramref name="pixelSize"/>
+    /// with exactly the distinct codepoints of <paramref name="texts"/> (plus the space).
+    /// </summary>
+    /// <exception cref="InvalidDataException">The font file is missing or could not be loaded.</exception>
+    public static IGlyphSource Load(string resourcePath, int pixelSize, params IEnumerable<string> texts)
+    {
+        int[] codepoints = CodepointsOf(texts);
+        string key = resourcePath + "|" + pixelSize.ToString(System.Globalization.CultureInfo.InvariantCulture) + "|" + string.Join(",", codepoints);
+        if (Cache.TryGetValue(key, out IGlyphSource? cached))
+        {
+            return cached;
+        }
+
+        string file = Resources.FindFile(resourcePath, FontExtensions)
+            ?? throw new InvalidDataException("font '" + resourcePath + "' is missing from " + Resources.Root);
+        IGlyphSource font = Platform.Fonts.Load(file, pixelSize, codepoints);
+        Cache[key] = font;
+        return font;
+    }
+
+    /// <summary>The distinct codepoints of the texts, sorted, always with the space.</summary>
+    public static int[] CodepointsOf(IEnumerable<string> texts)
+    {
+        var set = new SortedSet<int> { ' ' };
+        foreach (string text in texts)
+        {
+            for (int i = 0; i < text.Length; i++)
+            {
+                int cp = char.IsSurrogatePair(text, i) ? char.ConvertToUtf32(text, i++) : text[i];
+                if (cp >= ' ')
+                {
+                    set.Add(cp);
+                }
+            }
+        }
+
+        return [.. set];
+    }
+}

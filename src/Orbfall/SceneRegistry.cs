@@ -1,0 +1,20 @@
+using Orbfall.Engine;
+
+namespace Orbfall;
+
+/// <summary>
+/// Every scene the game can start in, by name (chosen with <c>--scene NAME</c>). To add a scene, add one
+/// <c>SceneManager.Register</c> line to <see cref="RegisterAll"/>; the builder creates the scene's objects.
+/// </summary>
+public static class SceneRegistry
+{
+    /// <summary>The scene a plain start opens.</summary>
+    public const string DefaultScene = TitlePlaceholder.SceneName;
+
+    public static void RegisterAll()
+    {
+        SceneManager.Register(TitlePlaceholder.SceneName, TitlePlaceholder.Build);
+
+        // Showcase and game scenes: one line each below.
+    }
+}
