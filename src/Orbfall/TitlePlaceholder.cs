@@ -48,12 +48,12 @@ public sealed class TitlePlaceholder : Behaviour
 
     private void BuildBackground()
     {
-        float h = Canvas.Height / (float)Strips;
+        float h = DesignCanvas.Height / (float)Strips;
         for (int i = 0; i < Strips; i++)
         {
             // Strip 0 is at the bottom of the y-up canvas.
             Color c = Color.Lerp(Bottom, Top, (i + 0.5f) / Strips);
-            background[i] = Box(new Rect(0, i * h, Canvas.Width, h + 0.5f), new Rect(0, 0, 1, 1), c);
+            background[i] = Box(new Rect(0, i * h, DesignCanvas.Width, h + 0.5f), new Rect(0, 0, 1, 1), c);
         }
     }
 
@@ -67,8 +67,8 @@ public sealed class TitlePlaceholder : Behaviour
         }
 
         var quads = new List<Quad>(Word.Length);
-        float penX = (Canvas.Width - width) * 0.5f;
-        float lineTop = (Canvas.Height * 0.62f) + (TitleSize * 0.5f);
+        float penX = (DesignCanvas.Width - width) * 0.5f;
+        float lineTop = (DesignCanvas.Height * 0.62f) + (TitleSize * 0.5f);
         Texture tex = font.Texture;
         foreach (char ch in Word)
         {

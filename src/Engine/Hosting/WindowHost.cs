@@ -40,7 +40,7 @@ public sealed class WindowHost
         {
             window.BeginCanvas(options.ClearColor);
             render.ResetCounters();
-            render.BeginFrame(Canvas.Height);
+            render.BeginFrame(DesignCanvas.Height);
         };
         FrameLoop.EndDraw = () =>
         {

@@ -28,7 +28,7 @@ internal sealed class RaylibWindowBackend : IWindowBackend
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Canvas.Width / 2, Canvas.Height / 2, title);
+        Raylib.InitWindow(DesignCanvas.Width / 2, DesignCanvas.Height / 2, title);
         if (!Raylib.IsWindowReady())
         {
             return false;
@@ -37,10 +37,10 @@ internal sealed class RaylibWindowBackend : IWindowBackend
         IsOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         int monitor = Raylib.GetCurrentMonitor();
-        (int w, int h) = Canvas.DefaultWindowSize(Raylib.GetMonitorHeight(monitor));
+        (int w, int h) = DesignCanvas.DefaultWindowSize(Raylib.GetMonitorHeight(monitor));
         Raylib.SetWindowSize(w, h);
-        Raylib.SetWindowMinSize(Canvas.Width / 4, Canvas.Height / 4);
-        canvas = Raylib.LoadRenderTexture(Canvas.Width, Canvas.Height);
+        Raylib.SetWindowMinSize(DesignCanvas.Width / 4, DesignCanvas.Height / 4);
+        canvas = Raylib.LoadRenderTexture(DesignCanvas.Width, DesignCanvas.Height);
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
         return true;
     }
@@ -49,7 +49,7 @@ internal sealed class RaylibWindowBackend : IWindowBackend
 
     public void PollInput()
     {
-        Vector2 mouse = Canvas.WindowToCanvas(Raylib.GetMousePosition(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Vector2 mouse = DesignCanvas.WindowToCanvas(Raylib.GetMousePosition(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (mouse != lastMouse)
         {
             Input.QueuePointerMove(mouse);
@@ -99,11 +99,11 @@ internal sealed class RaylibWindowBackend : IWindowBackend
         Raylib.EndTextureMode();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        (float scale, Vector2 offset) = Canvas.Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        (float scale, Vector2 offset) = DesignCanvas.Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
         // Render textures are stored bottom-up; a negative source height shows them upright.
-        var source = new Rectangle(0, 0, Canvas.Width, -Canvas.Height);
-        var dest = new Rectangle(offset.X, offset.Y, Canvas.Width * scale, Canvas.Height * scale);
+        var source = new Rectangle(0, 0, DesignCanvas.Width, -DesignCanvas.Height);
+        var dest = new Rectangle(offset.X, offset.Y, DesignCanvas.Width * scale, DesignCanvas.Height * scale);
         Raylib.DrawTexturePro(canvas.Texture, source, dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndDrawing();
     }

@@ -6,7 +6,7 @@ namespace Orbfall.Engine;
 /// The portrait design canvas everything is drawn on: 720 x 1280 pixels, origin at the lower-left, y up.
 /// The window host scales it uniformly into the window and centres it (letterbox bars fill the rest).
 /// </summary>
-public static class Canvas
+public static class DesignCanvas
 {
     public const int Width = 720;
     public const int Height = 1280;

@@ -3,7 +3,7 @@ using Orbfall.Engine;
 
 namespace Orbfall.Engine.Tests.Platform;
 
-public class CanvasTest
+public class DesignCanvasTest
 {
     // Rows: window size, then a window point and the canvas point (y up) it must map to.
     [Theory]
@@ -13,7 +13,7 @@ public class CanvasTest
     [InlineData(720, 1480, 0, 100, 0, 1280)]             // tall window: 100 px bars above and below
     public void WindowPointsMapOntoTheLetterboxedCanvas(int ww, int wh, float wx, float wy, float cx, float cy)
     {
-        Vector2 p = Canvas.WindowToCanvas(new Vector2(wx, wy), ww, wh);
+        Vector2 p = DesignCanvas.WindowToCanvas(new Vector2(wx, wy), ww, wh);
         Assert.Equal(cx, p.X, 3);
         Assert.Equal(cy, p.Y, 3);
     }
@@ -24,13 +24,13 @@ public class CanvasTest
     [InlineData(0, 540, 960)]
     public void DefaultWindowFitsTheMonitor(int monitorHeight, int w, int h)
     {
-        Assert.Equal((w, h), Canvas.DefaultWindowSize(monitorHeight));
+        Assert.Equal((w, h), DesignCanvas.DefaultWindowSize(monitorHeight));
     }
 
     [Fact]
     public void ZeroSizedWindowDoesNotDivideByZero()
     {
-        (float scale, Vector2 offset) = Canvas.Letterbox(0, 0);
+        (float scale, Vector2 offset) = DesignCanvas.Letterbox(0, 0);
         Assert.Equal(1f, scale);
         Assert.Equal(Vector2.Zero, offset);
     }
