@@ -49,13 +49,13 @@ public static class PlayArt
     private static void PropInHand(Canvas c, Action<Canvas, Vector2, float> draw, Rgba glow)
     {
         var ctr = c.Center;
-        var ring = Shapes.Outline(Shapes.Circle(ctr, 52), 5);
-        c.Glow(Shapes.Circle(ctr, 50), 13, glow.WithAlpha(0.75f));
+        var ring = Shapes.Outline(Shapes.Circle(ctr, 53), 4.5f);
+        c.Glow(ring, 10, glow.WithAlpha(0.85f));
         c.Fill(ring, Paints.Conic(ctr, 0, new Gradient((0f, Rgba.White), (0.25f, glow.Shade(0.5f)), (0.5f, Rgba.White), (0.75f, glow.Shade(0.5f)), (1f, Rgba.White))));
         for (var i = 0; i < 4; i++)
         {
             var a = i * MathF.PI / 2 - MathF.PI / 4;
-            c.Fill(Shapes.Star(ctr + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 52, 7, 2, 4), Rgba.White);
+            c.Fill(Shapes.Star(ctr + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 53, 8, 2, 4), Rgba.White);
         }
 
         draw(c, ctr, 44);
@@ -113,22 +113,41 @@ public static class PlayArt
     {
         var sock = new Vector2(116, 64);
         Vector2 v(float x, float y) => new(x, y);
-        var baseShape = Shapes.Offset(Shapes.Polygon([v(50, 70), v(182, 70), v(214, 146), v(18, 146)]), 8);
-        c.Shadow(baseShape, new Vector2(0, 4), 6, Rgba.Hex("#00000060"));
-        c.Fill(baseShape, Paints.Vertical(62, 154, new Gradient((0f, Rgba.Hex("#FFF6E8")), (0.55f, Rgba.Hex("#F3DDBA")), (1f, Rgba.Hex("#D9B98C")))));
-        c.InnerStroke(baseShape, 3, Paints.Solid(Rgba.Hex("#C9A06A")));
-        var band = Shapes.Intersect(baseShape, Shapes.RoundRect(0, 120, 232, 14, 0));
-        c.Fill(band, Paints.Vertical(120, 134, Gradient.Of(Rgba.Hex("#FFD45A"), Rgba.Hex("#E8A020"))));
-        for (var i = 0; i < 5; i++)
+
+        // A glossy violet pedestal rising into the socket, trimmed with gold.
+        var foot = Shapes.RoundRect(v(116, 130), v(96, 24), 24);
+        var pedestal = Shapes.SmoothUnion(foot, Shapes.Circle(sock + v(0, 14), 66), 22);
+        c.Shadow(pedestal, v(0, 5), 6, Rgba.Hex("#00000070"));
+        c.Fill(pedestal, Paints.Vertical(10, 156, new Gradient(
+            (0f, Rgba.Hex("#A77CF0")), (0.55f, Rgba.Hex("#6A3CC0")), (1f, Rgba.Hex("#3A1A78")))));
+        c.Fill(Shapes.Intersect(pedestal, Shapes.RoundRect(v(116, 118), v(88, 7), 7)), Rgba.White, 0.22f);
+        c.InnerStroke(pedestal, 3.5f, Paints.Vertical(10, 156, Gradient.Of(Rgba.Hex("#FFE27A"), Rgba.Hex("#D08A12"))));
+        c.InnerStroke(pedestal, 1.2f, Paints.Solid(Rgba.Hex("#2A1060")), 0.8f);
+        for (var i = -1; i <= 1; i += 2)
         {
-            c.Fill(Shapes.Circle(48 + i * 34, 127, 3.5f), Rgba.Hex("#FFF6D0"));
+            var stud = v(116 + i * 70, 132);
+            c.Fill(Shapes.Circle(stud, 7), Paints.Radial(stud - v(2, 2), 9, Gradient.Of(Rgba.Hex("#FFF6C0"), Rgba.Hex("#E0A020"))));
+            c.InnerStroke(Shapes.Circle(stud, 7), 1, Paints.Solid(Rgba.Hex("#8A5A08")));
         }
 
-        // The mouth: a gold collar and a deep socket the current ball sits in.
-        c.Fill(Shapes.Circle(sock, 58), Paints.Vertical(6, 122, Gradient.Of(Rgba.Hex("#FFE27A"), Rgba.Hex("#C98A12"))));
-        c.InnerStroke(Shapes.Circle(sock, 58), 2, Paints.Solid(Rgba.Hex("#8A5A08")));
-        c.Fill(Shapes.Circle(sock, 51), Paints.Radial(sock + v(0, 10), 56, new Gradient((0f, Rgba.Hex("#3A2470")), (0.8f, Rgba.Hex("#1E1244")), (1f, Rgba.Hex("#120A2E")))));
-        c.Fill(Shapes.Subtract(Shapes.Circle(sock, 57), Shapes.Circle(sock + v(0, 3), 57)), Rgba.White, 0.5f);
+        var emblem = v(116, 136);
+        Icons.StarFilled(c, emblem, 13);
+
+        // The mouth: a gold collar with studs and a deep socket, lit from below, that the current ball sits in.
+        c.Fill(Shapes.Circle(sock, 58), Paints.Linear(sock - v(40, 58), sock + v(40, 58), new Gradient(
+            (0f, Rgba.Hex("#FFF2A0")), (0.5f, Rgba.Hex("#FFC83D")), (1f, Rgba.Hex("#B97A06")))));
+        c.InnerStroke(Shapes.Circle(sock, 58), 1.6f, Paints.Solid(Rgba.Hex("#8A5A08")));
+        for (var i = 0; i < 8; i++)
+        {
+            var a = i * MathF.PI / 4 + MathF.PI / 8;
+            var p = sock + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 54.5f;
+            c.Fill(Shapes.Circle(p, 2), Rgba.Hex("#FFFBE0"), 0.9f);
+        }
+
+        var well = Shapes.Circle(sock, 51);
+        c.Fill(well, Paints.Radial(sock + v(0, 22), 66, new Gradient((0f, Rgba.Hex("#6A4FD0")), (0.55f, Rgba.Hex("#2A1A60")), (1f, Rgba.Hex("#120A2E")))));
+        c.InnerStroke(well, 4, Paints.Vertical(sock.Y - 51, sock.Y, Gradient.Of(Rgba.Hex("#00000070"), Rgba.Hex("#00000000"))));
+        c.Fill(Shapes.Subtract(Shapes.Circle(sock, 57), Shapes.Circle(sock + v(0, 3), 57)), Rgba.White, 0.55f);
     }
 
     private static void NextSlot(Canvas c)
@@ -143,10 +162,13 @@ public static class PlayArt
     {
         var ctr = c.Center;
         var disc = Shapes.Circle(ctr, 44);
-        c.Shadow(disc, new Vector2(0, 3), 4, Rgba.Hex("#00000050"));
-        c.Fill(disc, Paints.Vertical(4, 92, Gradient.Of(Rgba.Hex("#7ED0FF"), Rgba.Hex("#2F74C8"))));
-        c.InnerStroke(disc, 3, Paints.Solid(Rgba.Hex("#E8F6FF")), 0.8f);
-        c.Fill(Shapes.Subtract(Shapes.Circle(ctr, 40), Shapes.Circle(ctr + new Vector2(0, 8), 42)), Rgba.White, 0.35f);
+        c.Shadow(disc, new Vector2(0, 3), 4, Rgba.Hex("#00000060"));
+        c.Fill(disc, Paints.Vertical(4, 92, Gradient.Of(Rgba.Hex("#8FD8FF"), Rgba.Hex("#2F74C8"))));
+        c.InnerStroke(disc, 2.5f, Paints.Solid(Rgba.Hex("#E8F6FF")), 0.85f);
+        var recess = Shapes.Circle(ctr, 30);
+        c.Fill(recess, Paints.Vertical(ctr.Y - 30, ctr.Y + 30, Gradient.Of(Rgba.Hex("#1D4A8C"), Rgba.Hex("#3A8EE6"))));
+        c.InnerStroke(recess, 1.5f, Paints.Solid(Rgba.Hex("#123468")), 0.8f);
+        c.Fill(Shapes.Intersect(disc, Shapes.Subtract(Shapes.Circle(ctr, 41), Shapes.Circle(ctr + new Vector2(0, 7), 42))), Rgba.White, 0.4f);
     }
 
     private static void BoardFrame(Canvas c)

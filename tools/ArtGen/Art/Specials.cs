@@ -65,7 +65,12 @@ public static class Specials
         var beam = Shapes.Capsule(ctr + new Vector2(0, -0.72f) * r, ctr + new Vector2(0, 0.72f) * r, r * 0.1f);
         c.Glow(beam, r * 0.28f, Rgba.Hex("#B8F4FF").WithAlpha(0.9f));
         c.Fill(beam, Rgba.White);
-        c.Fill(Shapes.Star(ctr, r * 0.42f, r * 0.08f, 4), Rgba.White, 0.95f);
+        c.Glow(Shapes.Circle(ctr, r * 0.1f), r * 0.32f, Rgba.White);
+        foreach (var y in new[] { -0.72f, 0.72f })
+        {
+            c.Fill(Shapes.Star(ctr + new Vector2(0, y) * r, r * 0.2f, r * 0.05f, 4), Rgba.White);
+        }
+
         Glossy.Shine(c, ctr, r, col);
     }
 
@@ -243,7 +248,7 @@ public static class Specials
     public static void RedPacketBubble(Canvas c, Vector2 ctr, float r)
     {
         c.Fill(Shapes.Circle(ctr, r), Paints.Radial(ctr + new Vector2(-0.25f, -0.3f) * r, r * 1.4f, new Gradient(
-            (0f, Rgba.Hex("#FFF3C8").WithAlpha(0.55f)), (0.6f, Rgba.Hex("#FFC0A0").WithAlpha(0.4f)), (1f, Rgba.Hex("#FF7A59").WithAlpha(0.75f)))));
+            (0f, Rgba.Hex("#FFFFFF").WithAlpha(0.3f)), (0.65f, Rgba.Hex("#FFC2B0").WithAlpha(0.4f)), (1f, Rgba.Hex("#FF6A4D").WithAlpha(0.85f)))));
         c.InnerStroke(Shapes.Circle(ctr, r), 4f, Paints.Linear(ctr - new Vector2(0, r), ctr + new Vector2(0, r), Gradient.Of(Rgba.Hex("#FFE58A"), Rgba.Hex("#E0962A"))));
         c.InnerStroke(Shapes.Circle(ctr, r), 1.4f, Paints.Solid(Rgba.Hex("#9A5A10")));
         Glossy.Shine(c, ctr, r, Palette.Gold, 1, outline: false);
