@@ -1,0 +1,233 @@
+using System.Globalization;
+using System.Numerics;
+using Orbfall.Engine;
+using Orbfall.Engine.Rendering;
+using Orbfall.Engine.UI;
+
+namespace Orbfall.Sdk.StandIn;
+
+/// <summary>
+/// Draws the stand-in SDK over the game on a canvas of its own, sorted above every game canvas: the banner
+/// and native adverts as placeholder rectangles, and the page on top of the SDK's pages as a modal panel whose
+/// dimmed backdrop takes every press, so the game below gets no input while a page is open.
+/// </summary>
+/// <remarks>Texts are rebuilt only when what they show changes, so an open page allocates nothing per frame.</remarks>
+public sealed class StandInSdkView : Behaviour
+{
+    /// <summary>Above any canvas of the game.</summary>
+    public const int SortingOrder = 30000;
+
+    private static readonly Color Dim = new(0, 0, 0, 0.72f);
+    private static readonly Color Panel = Color.FromBytes(0xFF, 0xF6, 0xE8);
+    private static readonly Color TextDark = Color.FromBytes(0x4A, 0x2E, 0x1A);
+    private static readonly Color Primary = Color.FromBytes(0x36, 0xC2, 0x6B);
+    private static readonly Color Secondary = Color.FromBytes(0x9A, 0x8C, 0x7A);
+    private static readonly Color Placeholder = Color.FromBytes(0x3A, 0x8E, 0xE6, 0xE0);
+
+    private StandInSdk? mSdk;
+    private GameObject mBanner = null!;
+    private GameObject mNative = null!;
+    private RectTransform mNativeRect = null!;
+    private GameObject mPage = null!;
+    private Text mTitle = null!;
+    private Text mBody = null!;
+    private StandInButton mPrimary = null!;
+    private Text mPrimaryLabel = null!;
+    private StandInButton mSecondary = null!;
+    private Text mSecondaryLabel = null!;
+    private StandInOverlay? mShown;
+    private int mShownCountdown = -1;
+    private string? mShownStatus;
+    private string? mShownMoney;
+
+    public void Bind(StandInSdk sdk) => mSdk = sdk;
+
+    /// <summary>The page's main button (close, or withdraw on the cash-out page); for tests and scripted input.</summary>
+    public StandInButton PrimaryButton => mPrimary;
+
+    public StandInButton SecondaryButton => mSecondary;
+
+    public bool PageVisible => mPage.ActiveSelf;
+
+    public bool BannerVisible => mBanner.ActiveSelf;
+
+    public bool NativeVisible => mNative.ActiveSelf;
+
+    public string Title => mTitle.Value;
+
+    public string Body => mBody.Value;
+
+    protected override void Awake()
+    {
+        var canvasObject = new GameObject("StandInSdkCanvas");
+        canvasObject.Transform.SetParent(Transform, false);
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.SortingOrder = SortingOrder;
+        canvasObject.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
+        canvasObject.AddComponent<GraphicRaycaster>();
+        var root = canvasObject.Transform;
+
+        mBanner = Box(root, "Banner", Placeholder, raycast: false);
+        Place(mBanner, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(0, 110));
+        Label(mBanner.Transform, "Banner advert (desktop stand-in)", 26, Color.White);
+
+        mNative = Box(root, "Native", Placeholder, raycast: false);
+        mNativeRect = Place(mNative, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 130), new Vector2(660, 200));
+        Label(mNative.Transform, "Native advert (desktop stand-in)", 26, Color.White);
+
+        mPage = Box(root, "Page", Dim, raycast: true);
+        mPage.GetComponent<RectTransform>()!.Stretch();
+        var panel = Box(mPage.Transform, "Panel", Panel, raycast: true);
+        Place(panel, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 640));
+        mTitle = Label(panel.Transform, string.Empty, 44, TextDark);
+        Place(mTitle.GameObject, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(-60, 70));
+        mBody = Label(panel.Transform, string.Empty, 30, TextDark);
+        mBody.Wrap = true;
+        Place(mBody.GameObject, new Vector2(0, 0), new Vector2(1, 1), new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(-80, -260));
+        (mPrimary, mPrimaryLabel) = Button(panel.Transform, "PrimaryButton", Primary, new Vector2(0, 140));
+        (mSecondary, mSecondaryLabel) = Button(panel.Transform, "SecondaryButton", Secondary, new Vector2(0, 40));
+
+        mBanner.SetActive(false);
+        mNative.SetActive(false);
+        mPage.SetActive(false);
+    }
+
+    // Late, so a page opened or closed during this frame's Update shows in this frame's draw.
+    protected override void LateUpdate()
+    {
+        if (mSdk is null)
+        {
+            return;
+        }
+
+        SetActive(mBanner, mSdk.BannerVisible);
+        SetActive(mNative, mSdk.NativeSize.HasValue);
+        if (mSdk.NativeSize is { } size && (int)mNativeRect.SizeDelta.Y != size)
+        {
+            mNativeRect.SizeDelta = new Vector2(660, size);
+        }
+
+        var top = mSdk.Overlays.Top;
+        SetActive(mPage, top is not null);
+        if (top is null)
+        {
+            mShown = null;
+            return;
+        }
+
+        if (!ReferenceEquals(top, mShown))
+        {
+            mShown = top;
+            mShownCountdown = -1;
+            mShownStatus = null;
+            mShownMoney = null;
+            ShowButtons(top);
+        }
+
+        Refresh(top);
+    }
+
+    private void ShowButtons(StandInOverlay page)
+    {
+        if (page is StandInCashOutPage cashOut)
+        {
+            Buttons("Withdraw", cashOut.PressWithdraw, "Close", cashOut.Close);
+        }
+        else if (page is StandInAdvertPage advert)
+        {
+            Buttons("Close", advert.PressClose, null, null);
+        }
+        else
+        {
+            Buttons("Close", page.Close, null, null);
+        }
+    }
+
+    private void Buttons(string primary, Action onPrimary, string? secondary, Action? onSecondary)
+    {
+        mPrimaryLabel.Value = primary;
+        mPrimary.Clicked = onPrimary;
+        mSecondary.GameObject.SetActive(secondary is not null);
+        mSecondaryLabel.Value = secondary ?? string.Empty;
+        mSecondary.Clicked = onSecondary;
+    }
+
+    private void Refresh(StandInOverlay page)
+    {
+        switch (page)
+        {
+            case StandInAdvertPage advert when advert.CountdownShown != mShownCountdown:
+                mShownCountdown = advert.CountdownShown;
+                mTitle.Value = "Rewarded video";
+                mBody.Value = string.Create(CultureInfo.InvariantCulture, $"Your reward in {mShownCountdown} s\n\nClosing now gives no reward.");
+                break;
+            case StandInTimedPage timed when (int)Math.Ceiling(Math.Max(0, timed.SecondsLeft)) != mShownCountdown:
+                mShownCountdown = (int)Math.Ceiling(Math.Max(0, timed.SecondsLeft));
+                mTitle.Value = "Advert";
+                mBody.Value = string.Create(CultureInfo.InvariantCulture, $"Closes in {mShownCountdown} s");
+                break;
+            case StandInCashOutPage cashOut when cashOut.Status != mShownStatus || cashOut.MoneyText != mShownMoney:
+                mShownStatus = cashOut.Status;
+                mShownMoney = cashOut.MoneyText;
+                mTitle.Value = "Cash out";
+                mBody.Value = $"Balance: {cashOut.MoneyText} {cashOut.Unit}\nWithdraw from {cashOut.ThresholdText} {cashOut.Unit}\n\n{cashOut.Status}\n\nDesktop stand-in: no real money moves.";
+                break;
+            case StandInNoticePage notice when mShownCountdown == -1:
+                mShownCountdown = 0;
+                mTitle.Value = notice.Title;
+                mBody.Value = notice.Text;
+                break;
+        }
+    }
+
+    private static void SetActive(GameObject target, bool active)
+    {
+        if (target.ActiveSelf != active)
+        {
+            target.SetActive(active);
+        }
+    }
+
+    private static GameObject Box(Transform parent, string name, Color color, bool raycast)
+    {
+        var box = new GameObject(name);
+        box.Transform.SetParent(parent, false);
+        var image = box.AddComponent<Image>();
+        image.Color = color;
+        image.RaycastTarget = raycast;
+        return box;
+    }
+
+    private static RectTransform Place(GameObject target, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 size)
+    {
+        var rect = target.GetOrAddComponent<RectTransform>();
+        rect.AnchorMin = anchorMin;
+        rect.AnchorMax = anchorMax;
+        rect.Pivot = pivot;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return rect;
+    }
+
+    private static Text Label(Transform parent, string value, float size, Color color)
+    {
+        var label = new GameObject("Label");
+        label.Transform.SetParent(parent, false);
+        var text = label.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = size;
+        text.Color = color;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.RaycastTarget = false;
+        label.GetComponent<RectTransform>()!.Stretch();
+        return text;
+    }
+
+    private static (StandInButton Button, Text Label) Button(Transform parent, string name, Color color, Vector2 position)
+    {
+        var box = Box(parent, name, color, raycast: true);
+        Place(box, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), position, new Vector2(360, 84));
+        var button = box.AddComponent<StandInButton>();
+        return (button, Label(box.Transform, string.Empty, 32, Color.White));
+    }
+}
