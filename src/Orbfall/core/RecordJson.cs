@@ -10,8 +10,9 @@ namespace Orbfall.Core;
 /// The JSON form of saved records: one compact object whose members are the record's public fields
 /// and <see cref="SerializeFieldAttribute"/> fields, in declaration order (base type first), named
 /// by the field names. Properties, static and read-only fields are not written, nor are plain maps;
-/// a <see cref="SerializableDictionary{TKey,TValue}"/> appears as {"keys":[…],"values":[…]}. Enumerations are written as their numbers. A null text, list or nested
-/// record is written empty.
+/// a <see cref="SerializableDictionary{TKey,TValue}"/> appears as {"keys":[…],"values":[…]}.
+/// Enumerations are written as their numbers and read from a number or an exact member name.
+/// A null text, list or nested record is written empty.
 /// </summary>
 /// <remarks>
 /// Reading builds the record with its parameterless constructor first, so a member the text lacks
@@ -191,6 +192,9 @@ public static class RecordJson
                 case JsonValueKind.True or JsonValueKind.False when type == typeof(bool):
                     value = json.GetBoolean();
                     return true;
+                case JsonValueKind.String when type.IsEnum && IsMemberName(type, json.GetString()):
+                    value = Enum.Parse(type, json.GetString()!, ignoreCase: false);
+                    return true;
                 case JsonValueKind.Number when type.IsEnum:
                     value = Enum.ToObject(type, json.GetInt64());
                     return true;
@@ -246,6 +250,10 @@ public static class RecordJson
         }
         return items;
     }
+
+    // Hand-written assets may name an enumeration member; only an exact member name counts.
+    private static bool IsMemberName(Type type, string? name) =>
+        name != null && System.Array.IndexOf(Enum.GetNames(type), name) >= 0;
 
     private static object Construct(Type type) =>
         type == typeof(string) ? string.Empty : Activator.CreateInstance(type, nonPublic: true)
