@@ -27,10 +27,22 @@ public static class Program
             return 2;
         }
 
+        string dataDirectory = DataPaths.Resolve(args);
+        try
+        {
+            // The Android SDK does not exist here: its desktop stand-in answers the bridge from the first call.
+            Sdk.StandIn.StandInStartup.Install(Resources.Root, dataDirectory, args);
+        }
+        catch (Exception e) when (e is ArgumentException or FormatException)
+        {
+            Console.Error.WriteLine("orbfall: " + e.Message);
+            return 2;
+        }
+
         var host = new WindowHost(new WindowHostOptions
         {
             FirstScene = scene,
-            DataDirectory = DataPaths.Resolve(args),
+            DataDirectory = dataDirectory,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFrames = options.ScreenshotFrames,
         });

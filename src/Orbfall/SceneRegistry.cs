@@ -16,5 +16,6 @@ public static class SceneRegistry
         SceneManager.Register(TitlePlaceholder.SceneName, TitlePlaceholder.Build);
 
         // Showcase and game scenes: one line each below.
+        SceneManager.Register(Sdk.StandIn.StandInShowcase.SceneName, Sdk.StandIn.StandInShowcase.Build);
     }
 }

@@ -12,7 +12,8 @@ public sealed class StandInSdkHost : Behaviour
 
     public StandInSdk? Sdk { get; private set; }
 
-    public StandInSdkView View { get; private set; } = null!;
+    /// <summary>The pages' view; none before the first frame.</summary>
+    public StandInSdkView? View { get; private set; }
 
     /// <summary>The host object for <paramref name="sdk"/>, made once and kept across scene loads. Main thread only.</summary>
     public static StandInSdkHost Attach(StandInSdk sdk)
@@ -22,12 +23,24 @@ public sealed class StandInSdkHost : Behaviour
             var holder = new GameObject("[StandInSdk]");
             DontDestroyOnLoad(holder);
             sInstance = holder.AddComponent<StandInSdkHost>();
-            sInstance.View = holder.AddComponent<StandInSdkView>();
         }
 
         sInstance.Sdk = sdk;
-        sInstance.View.Bind(sdk);
+        sInstance.View?.Bind(sdk);
         return sInstance;
+    }
+
+    /// <summary>
+    /// The view is made in the first frame rather than at start-up, because the stand-in is installed before
+    /// the window exists and the pages' font and textures must come from the window's renderer.
+    /// </summary>
+    protected override void Start()
+    {
+        View = GameObject.AddComponent<StandInSdkView>();
+        if (Sdk is not null)
+        {
+            View.Bind(Sdk);
+        }
     }
 
     protected override void Update() => Sdk?.Overlays.Tick(Time.UnscaledDeltaTime);

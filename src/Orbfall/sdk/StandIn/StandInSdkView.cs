@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Orbfall.Engine;
 using Orbfall.Engine.Rendering;
+using Orbfall.Engine.Text;
 using Orbfall.Engine.UI;
 
 namespace Orbfall.Sdk.StandIn;
@@ -24,6 +25,10 @@ public sealed class StandInSdkView : Behaviour
     private static readonly Color Secondary = Color.FromBytes(0x9A, 0x8C, 0x7A);
     private static readonly Color Placeholder = Color.FromBytes(0x3A, 0x8E, 0xE6, 0xE0);
 
+    // Every text of the pages is plain ASCII, so one small atlas of it serves them all.
+    private static readonly string sAscii = new(Enumerable.Range(32, 95).Select(static c => (char)c).ToArray());
+
+    private IGlyphSource? mFont;
     private StandInSdk? mSdk;
     private GameObject mBanner = null!;
     private GameObject mNative = null!;
@@ -59,6 +64,15 @@ public sealed class StandInSdkView : Behaviour
 
     protected override void Awake()
     {
+        try
+        {
+            mFont = Fonts.Load(Fonts.SansBold, 32, sAscii);
+        }
+        catch (InvalidDataException e)
+        {
+            Log.Warning("Stand-in SDK pages without text: " + e.Message);
+        }
+
         var canvasObject = new GameObject("StandInSdkCanvas");
         canvasObject.Transform.SetParent(Transform, false);
         var canvas = canvasObject.AddComponent<Canvas>();
@@ -209,11 +223,12 @@ public sealed class StandInSdkView : Behaviour
         return rect;
     }
 
-    private static Text Label(Transform parent, string value, float size, Color color)
+    private Text Label(Transform parent, string value, float size, Color color)
     {
         var label = new GameObject("Label");
         label.Transform.SetParent(parent, false);
         var text = label.AddComponent<Text>();
+        text.Font = mFont;
         text.Value = value;
         text.FontSize = size;
         text.Color = color;
@@ -223,7 +238,7 @@ public sealed class StandInSdkView : Behaviour
         return text;
     }
 
-    private static (StandInButton Button, Text Label) Button(Transform parent, string name, Color color, Vector2 position)
+    private (StandInButton Button, Text Label) Button(Transform parent, string name, Color color, Vector2 position)
     {
         var box = Box(parent, name, color, raycast: true);
         Place(box, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), position, new Vector2(360, 84));
