@@ -20,6 +20,10 @@ public sealed class HeadlessHost : IDisposable
         FrameLoop.ResetWorld();
         World.RethrowExceptions = true;
         FrameSeconds = frameSeconds;
+
+        // Same draw bracket as the window host, with the no-op window: frames are counted, nothing is shown.
+        FrameLoop.BeginDraw = static () => Platform.Window.BeginCanvas(Rendering.RenderSystem.ClearColor);
+        FrameLoop.EndDraw = static () => Platform.Window.PresentCanvas();
     }
 
     /// <summary>Seconds the clock advances per frame.</summary>

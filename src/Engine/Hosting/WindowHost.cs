@@ -38,7 +38,7 @@ public sealed class WindowHost
 
         FrameLoop.BeginDraw = () =>
         {
-            window.BeginCanvas(options.ClearColor);
+            window.BeginCanvas(RenderSystem.ClearColor);
             render.ResetCounters();
             render.BeginFrame(DesignCanvas.Height);
         };

@@ -15,7 +15,4 @@ public sealed class WindowHostOptions
     public string? ScreenshotPath { get; init; }
 
     public int ScreenshotFrames { get; init; } = 60;
-
-    /// <summary>Colour the canvas is cleared to each frame, under everything drawn.</summary>
-    public Color ClearColor { get; init; } = Color.Black;
 }
