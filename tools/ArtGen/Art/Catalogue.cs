@@ -19,6 +19,7 @@ public static class Catalogue
         list.AddRange(Effects.Sprites());
         list.AddRange(Money.Sprites());
         list.AddRange(UiArt.Sprites());
+        list.AddRange(WordArt.Sprites());
         list.AddRange(Icons.Sprites());
         return list;
     }

@@ -13,6 +13,62 @@ public static class Money
         yield return new SpriteDef("coin_stack", 104, 92, CoinStack);
         yield return new SpriteDef("redpacket", 84, 104, c => Envelope(c, c.Center, 40));
         yield return new SpriteDef("cash_note", 116, 68, c => CashNote(c, c.Center, 52));
+        yield return new SpriteDef("redpacket_panel", 360, 460, RedPacketPanel);
+        yield return new SpriteDef("redpacket_open_btn", 144, 144, OpenButton);
+        yield return new SpriteDef("light_rays", 256, 256, LightRays);
+    }
+
+    /// <summary>The big envelope of the red-packet windows: a deep red card with a curved gold-rimmed flap.</summary>
+    private static void RedPacketPanel(Canvas c)
+    {
+        var body = Shapes.RoundRect(8, 6, 344, 444, 30);
+        c.Shadow(body, new Vector2(0, 6), 6, Rgba.Hex("#00000066"));
+        c.Fill(body, Paints.Vertical(6, 450, new Gradient((0f, Rgba.Hex("#F2504A")), (0.5f, Rgba.Hex("#E53935")), (1f, Rgba.Hex("#B71C1C")))));
+        // Faint pattern of coins in the lower part.
+        var rng = new Rng(23);
+        for (var i = 0; i < 10; i++)
+        {
+            var p = new Vector2(rng.Range(40, 320), rng.Range(250, 420));
+            c.Stroke(Shapes.Circle(p, rng.Range(10, 18)), 2, Rgba.Hex("#FFD36B").WithAlpha(0.18f));
+        }
+
+        var flap = Shapes.Intersect(body, Shapes.Circle(new Vector2(180, -250), 440));
+        c.Shadow(flap, new Vector2(0, 6), 6, Rgba.Hex("#5A000080"));
+        c.Fill(flap, Paints.Vertical(6, 190, Gradient.Of(Rgba.Hex("#FF6B5E"), Rgba.Hex("#D8302C"))));
+        c.Stroke(Shapes.Intersect(Shapes.Outline(Shapes.Circle(new Vector2(180, -250), 440), 0.01f), Shapes.Offset(body, -2)), 4, Rgba.Hex("#FFD36B"));
+        c.InnerStroke(body, 5, Paints.Vertical(6, 450, Gradient.Of(Rgba.Hex("#FFE58A"), Rgba.Hex("#E0A030"))));
+        c.InnerStroke(Shapes.Offset(body, -10), 1.5f, Paints.Solid(Rgba.Hex("#FFD36B")), 0.5f);
+        c.Fill(Shapes.Intersect(flap, Shapes.RoundRect(30, 16, 300, 40, 20)), Rgba.White, 0.12f);
+    }
+
+    /// <summary>The round gold "open" button sitting on the envelope's flap edge; the game writes its label.</summary>
+    private static void OpenButton(Canvas c)
+    {
+        var ctr = c.Center - new Vector2(0, 3);
+        var disc = Shapes.Circle(ctr, 62);
+        c.Shadow(disc, new Vector2(0, 6), 5, Rgba.Hex("#5A000080"));
+        c.Fill(Shapes.Circle(ctr + new Vector2(0, 4), 62), Rgba.Hex("#A8650A"));
+        c.Fill(disc, Paints.Linear(ctr - new Vector2(40, 62), ctr + new Vector2(40, 62), new Gradient(
+            (0f, Rgba.Hex("#FFF6B0")), (0.45f, Rgba.Hex("#FFC83D")), (1f, Rgba.Hex("#D98A0A")))));
+        c.InnerStroke(Shapes.Circle(ctr, 52), 2.5f, Paints.Solid(Rgba.Hex("#C47F0A")), 0.7f);
+        c.Fill(Shapes.Intersect(disc, Shapes.Ellipse(ctr - new Vector2(0, 30), 44, 22)), Rgba.White, 0.35f);
+        c.InnerStroke(disc, 2, Paints.Solid(Rgba.Hex("#8A5205")));
+    }
+
+    /// <summary>A soft burst of light rays, white with a warm centre, for behind rewards (the game may spin it).</summary>
+    private static void LightRays(Canvas c)
+    {
+        var ctr = c.Center;
+        const int rays = 12;
+        Sdf wedges = p =>
+        {
+            var a = MathF.Atan2(p.Y - ctr.Y, p.X - ctr.X) / (2 * MathF.PI) * rays;
+            var f = MathF.Abs(a - MathF.Round(a));
+            return (f - 0.22f) * Vector2.Distance(p, ctr) * 2 * MathF.PI / rays;
+        };
+        c.Fill(Shapes.Intersect(wedges, Shapes.Circle(ctr, 126)), Paints.Radial(ctr, 128, new Gradient(
+            (0f, Rgba.Hex("#FFF6C0").WithAlpha(0.9f)), (0.4f, Rgba.Hex("#FFF6C0").WithAlpha(0.45f)), (1f, Rgba.White.WithAlpha(0)))));
+        c.Fill(Shapes.Circle(ctr, 60), Paints.Radial(ctr, 60, Gradient.Of(Rgba.White.WithAlpha(0.8f), Rgba.White.WithAlpha(0))));
     }
 
     /// <summary>A red envelope of half-height about s, with its flap and gold seal.</summary>

@@ -207,7 +207,7 @@ public static class PlayArt
             var p = new Vector2(rng.Range(0, c.Width), rng.Range(0, c.Height));
             var r = rng.Range(10, 34);
             var col = bokeh[i % bokeh.Length];
-            c.Fill(Shapes.Circle(p, r), Paints.Radial(p, r, Gradient.Of(col.WithAlpha(0.09f), col.WithAlpha(0.16f))));
+            c.Fill(Shapes.Circle(p, r), Paints.Radial(p, r, Gradient.Of(col.WithAlpha(0.06f), col.WithAlpha(0.11f))));
         }
 
         for (var i = 0; i < 70; i++)

@@ -3,31 +3,43 @@ using System.Numerics;
 namespace Orbfall.Tools.ArtGen.Raster;
 
 /// <summary>
-/// Bold rounded glyphs built from thick round-capped strokes: the digits, "+", "?" and "x", enough for the
-/// number layers and badges drawn into the atlas. Each glyph lives in a box 0.6 wide and 1 tall (y down).
+/// Bold rounded glyphs built from thick round-capped strokes: the digits, "+", "?", "x", "!" and the capital
+/// letters of the combo words, enough for the number layers, badges and word pictures drawn into the atlas.
+/// A glyph lives in a box 1 tall (y down) and, for most, 0.6 wide.
 /// </summary>
 public static class StrokeFont
 {
     private const float GlyphWidth = 0.6f;
     private const float Gap = 0.16f;
 
+    /// <summary>Extra advance per stroke width, so heavy strokes of neighbouring glyphs do not merge.</summary>
+    private const float StrokeSpacing = 0.6f;
+
     /// <summary>The glyphs of text, centred at c with cap height h and stroke width w (pixels).</summary>
     public static Sdf Text(string text, Vector2 c, float h, float w)
     {
-        var total = text.Length * GlyphWidth + (text.Length - 1) * Gap;
-        var x = c.X - total * h / 2;
+        var x = c.X - Measure(text, h, w) / 2;
         var parts = new List<Sdf>();
         foreach (var ch in text)
         {
-            var lines = Lines(ch);
             var origin = new Vector2(x, c.Y - h / 2);
-            var mapped = lines.Select(l => l.Select(p => origin + p * h).ToArray()).ToArray();
-            parts.AddRange(mapped.Select(l => Shapes.Polyline(l, w / 2)));
-            x += (GlyphWidth + Gap) * h;
+            parts.AddRange(Lines(ch).Select(l => Shapes.Polyline(l.Select(p => origin + p * h).ToArray(), w / 2)));
+            x += (Width(ch) + Gap) * h + w * StrokeSpacing;
         }
 
         return Shapes.Union(parts.ToArray());
     }
+
+    /// <summary>Width in pixels between the stroke centres of the first and last glyph, at cap height h and stroke width w.</summary>
+    public static float Measure(string text, float h, float w) => (text.Sum(Width) + (text.Length - 1) * Gap) * h + (text.Length - 1) * w * StrokeSpacing;
+
+    private static float Width(char ch) => ch switch
+    {
+        'M' => 0.8f,
+        'I' or '!' => 0f,
+        'A' or 'X' or 'N' => 0.64f,
+        _ => GlyphWidth,
+    };
 
     private static Vector2[][] Lines(char ch) => ch switch
     {
@@ -44,6 +56,21 @@ public static class StrokeFont
         '+' => [[V(0.3f, 0.2f), V(0.3f, 0.8f)], [V(0, 0.5f), V(0.6f, 0.5f)]],
         'x' => [[V(0.05f, 0.25f), V(0.55f, 0.75f)], [V(0.55f, 0.25f), V(0.05f, 0.75f)]],
         '?' => [Join(Arc(0.3f, 0.27f, 0.27f, 0.27f, 190, 420), [V(0.3f, 0.6f), V(0.3f, 0.68f)]), [V(0.3f, 0.97f), V(0.3f, 0.975f)]],
+        '!' => [[V(0, 0), V(0, 0.62f)], [V(0, 0.97f), V(0, 0.975f)]],
+        'A' => [[V(0, 1), V(0.32f, 0), V(0.64f, 1)], [V(0.13f, 0.64f), V(0.51f, 0.64f)]],
+        'C' => [Arc(0.32f, 0.5f, 0.31f, 0.5f, 320, 40)],
+        'D' => [Join([V(0.26f, 0), V(0, 0), V(0, 1), V(0.26f, 1)], Arc(0.26f, 0.5f, 0.34f, 0.5f, 90, -90))],
+        'E' => [[V(0.56f, 0), V(0, 0), V(0, 1), V(0.56f, 1)], [V(0, 0.5f), V(0.44f, 0.5f)]],
+        'G' => [Join(Arc(0.32f, 0.5f, 0.31f, 0.5f, 305, 20), [V(0.6f, 0.55f), V(0.34f, 0.55f)])],
+        'I' => [[V(0, 0), V(0, 1)]],
+        'L' => [[V(0, 0), V(0, 1), V(0.56f, 1)]],
+        'M' => [[V(0, 1), V(0, 0), V(0.4f, 0.62f), V(0.8f, 0), V(0.8f, 1)]],
+        'N' => [[V(0, 1), V(0, 0), V(0.64f, 1), V(0.64f, 0)]],
+        'O' => [Arc(0.3f, 0.5f, 0.31f, 0.5f, 0, 360)],
+        'R' => [Join([V(0, 1), V(0, 0), V(0.3f, 0)], Join(Arc(0.3f, 0.26f, 0.27f, 0.26f, -90, 90), [V(0, 0.52f)])), [V(0.26f, 0.52f), V(0.6f, 1)]],
+        'T' => [[V(0, 0), V(0.6f, 0)], [V(0.3f, 0), V(0.3f, 1)]],
+        'X' => [[V(0, 0), V(0.64f, 1)], [V(0.64f, 0), V(0, 1)]],
+        'Z' => [[V(0.02f, 0), V(0.6f, 0), V(0, 1), V(0.6f, 1)]],
         _ => [],
     };
 
