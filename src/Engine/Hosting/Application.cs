@@ -9,6 +9,24 @@ public static class Application
     /// <summary>Raised after every behaviour got OnApplicationQuit; the preference store saves here.</summary>
     public static event Action? Quitting;
 
+    /// <summary>Whether the game has the player's focus (false while another window or a full-screen page covers it).</summary>
+    public static bool HasFocus { get; private set; } = true;
+
+    /// <summary>Raised on the main thread with the new value when <see cref="HasFocus"/> changes.</summary>
+    public static event Action<bool>? FocusChanged;
+
+    /// <summary>Reports a gain (true) or loss (false) of focus; a report that changes nothing is ignored. Main thread only.</summary>
+    public static void SetFocus(bool hasFocus)
+    {
+        if (HasFocus == hasFocus)
+        {
+            return;
+        }
+
+        HasFocus = hasFocus;
+        FocusChanged?.Invoke(hasFocus);
+    }
+
     /// <summary>
     /// Runs the quit sequence once: OnApplicationQuit for every awoken behaviour, then <see cref="Quitting"/>.
     /// The window host calls it when the window is closed; it then stops its loop.
@@ -25,5 +43,9 @@ public static class Application
         Quitting?.Invoke();
     }
 
-    internal static void Reset() => IsQuitting = false;
+    internal static void Reset()
+    {
+        IsQuitting = false;
+        HasFocus = true;
+    }
 }

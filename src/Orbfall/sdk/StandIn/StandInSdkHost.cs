@@ -5,6 +5,8 @@ namespace Orbfall.Sdk.StandIn;
 /// <summary>
 /// Puts the stand-in SDK into the running game: a persistent object that advances the SDK's pages once a
 /// frame on unscaled time (an advert keeps counting while the game is paused), with the view that draws them.
+/// Like an Android activity, an open page takes the game's focus (<see cref="Application.SetFocus"/>) and gives
+/// it back when the last page closes.
 /// </summary>
 public sealed class StandInSdkHost : Behaviour
 {
@@ -25,7 +27,13 @@ public sealed class StandInSdkHost : Behaviour
             sInstance = holder.AddComponent<StandInSdkHost>();
         }
 
+        if (sInstance.Sdk is { } previous)
+        {
+            previous.Overlays.FocusChanged -= Application.SetFocus;
+        }
+
         sInstance.Sdk = sdk;
+        sdk.Overlays.FocusChanged += Application.SetFocus;
         sInstance.View?.Bind(sdk);
         return sInstance;
     }
@@ -47,6 +55,11 @@ public sealed class StandInSdkHost : Behaviour
 
     protected override void OnDestroy()
     {
+        if (Sdk is not null)
+        {
+            Sdk.Overlays.FocusChanged -= Application.SetFocus;
+        }
+
         if (sInstance == this)
         {
             sInstance = null;

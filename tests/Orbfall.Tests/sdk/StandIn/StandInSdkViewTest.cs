@@ -70,6 +70,33 @@ public class StandInSdkViewTest
         Assert.False(view.NativeVisible);
     }
 
+    [Fact]
+    public void AnOpenPageTakesTheGamesFocusAndTheLastOneToCloseGivesItBack()
+    {
+        using var rig = GameRig.WithStandIn(new StandInSettings { LoginDelaySeconds = null, AdvertSeconds = 1, InterstitialSeconds = 2 });
+        var focus = new List<bool>();
+        Action<bool> note = focus.Add;
+        Orbfall.Engine.Application.FocusChanged += note;
+        try
+        {
+            OverSeaSDKManager.I.Init();
+            OverSeaSDKManager.I.ShowInterAd();
+            OverSeaSDKManager.I.PlayRewardedVideo(true, null);
+            rig.Frame();
+            Assert.False(Orbfall.Engine.Application.HasFocus);
+            rig.Seconds(1.5);                              // the video is done, the interstitial still open
+            Assert.Equal(new[] { false }, focus);
+            rig.Seconds(1);
+
+            Assert.Equal(new[] { false, true }, focus);
+            Assert.True(Orbfall.Engine.Application.HasFocus);
+        }
+        finally
+        {
+            Orbfall.Engine.Application.FocusChanged -= note;
+        }
+    }
+
     private static StandInSdkView GameObjectView() =>
         Orbfall.Engine.GameObject.Find("[StandInSdk]")!.GetComponent<StandInSdkView>()!;
 }
