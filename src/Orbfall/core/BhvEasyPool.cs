@@ -26,10 +26,6 @@ public sealed class BhvEasyPool : Behaviour
     public int cacheCount;
     public int initCacheSize = 5;
 
-    // Scratch lists for silencing a returned object, kept to avoid allocating on every return.
-    private readonly List<Behaviour> _behaviours = new();
-    private readonly List<Component> _components = new();
-
     protected override void Awake()
     {
         if (cloneObject == null)
@@ -85,7 +81,7 @@ public sealed class BhvEasyPool : Behaviour
             return;
         }
         item.GetComponent<IPoolRecycle>()?.OnRecyclePut();
-        Silence(item);
+        PooledObjects.Silence(item);
         item.SetActive(false);
         item.Transform.SetParent(Transform, true);
         if (!stack.Contains(item))
@@ -199,26 +195,4 @@ public sealed class BhvEasyPool : Behaviour
 
     private static string WithoutCloneSuffix(string name) =>
         name.EndsWith(CloneSuffix, StringComparison.Ordinal) ? name[..^CloneSuffix.Length] : name;
-
-    // Timers keep running on hidden objects and tweens outlive their visibility, so both are cut here.
-    private void Silence(GameObject item)
-    {
-        item.GetComponentsInChildren(_behaviours, includeInactive: true);
-        foreach (Behaviour behaviour in _behaviours)
-        {
-            behaviour.CancelInvoke();
-            behaviour.StopAllCoroutines();
-        }
-        _behaviours.Clear();
-
-        item.GetComponentsInChildren(_components, includeInactive: true);
-        Tweens.KillById(item);
-        Tweens.KillByTarget(item);
-        foreach (Component part in _components)
-        {
-            Tweens.KillById(part);
-            Tweens.KillByTarget(part);
-        }
-        _components.Clear();
-    }
 }
