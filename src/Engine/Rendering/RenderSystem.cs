@@ -16,36 +16,44 @@ namespace Orbfall.Engine.Rendering;
 public static class RenderSystem
 {
     private static bool installed;
-    private static IRenderBackend backend = new HeadlessRenderBackend();
-    private static SpriteBatch batch = new(backend);
+    private static SpriteBatch batch = new(Platform.Render);
+    private static Sprite? white;
 
     /// <summary>Size of the design canvas in pixels (the render target the frame is drawn into).</summary>
-    public static Vector2 ScreenSize { get; set; } = new(720, 1280);
+    public static Vector2 ScreenSize { get; set; } = new(Canvas.Width, Canvas.Height);
 
+    /// <summary>The backend drawing goes to: the platform's (Raylib under a window, headless otherwise).</summary>
     public static IRenderBackend Backend
     {
-        get => backend;
-        set
-        {
-            backend = value;
-            var white = batch.White;
-            batch = new SpriteBatch(value) { White = white };
-            if (white is not null)
-                value.SetShapesTexture(white.Texture, white.Rect);
-        }
+        get => Platform.Render;
+        set => Platform.Render = value;
     }
 
-    public static SpriteBatch Batch => batch;
+    /// <summary>The batch over the current backend (remade when the backend changes).</summary>
+    public static SpriteBatch Batch
+    {
+        get
+        {
+            if (!ReferenceEquals(batch.Backend, Platform.Render))
+            {
+                batch = new SpriteBatch(Platform.Render) { White = white };
+                if (white is not null)
+                    Platform.Render.SetShapesTexture(white.Texture, white.Rect);
+            }
+            return batch;
+        }
+    }
 
     /// <summary>The white sprite shapes, lines and plain images draw through; set from the main atlas.</summary>
     public static Sprite? White
     {
-        get => batch.White;
+        get => white;
         set
         {
-            batch.White = value;
+            white = value;
+            Batch.White = value;
             if (value is not null)
-                backend.SetShapesTexture(value.Texture, value.Rect);
+                Platform.Render.SetShapesTexture(value.Texture, value.Rect);
         }
     }
 
@@ -67,6 +75,8 @@ public static class RenderSystem
     /// <summary>Draws one frame: world, then UI. Also callable directly (benchmarks).</summary>
     public static void DrawFrame()
     {
+        var batch = Batch;
+        var backend = batch.Backend;
         backend.ResetCounters();
         backend.TargetHeight = (int)ScreenSize.Y;
         WorldRenderer.Draw(batch);
@@ -77,6 +87,8 @@ public static class RenderSystem
 
     private static void OnWorldReset()
     {
+        white = null;
+        ScreenSize = new Vector2(Canvas.Width, Canvas.Height);
         WorldRenderer.Reset();
         UISystem.Reset();
         EventSystem.Reset();

@@ -1,3 +1,5 @@
+using Orbfall.Engine.Tweening;
+
 namespace Orbfall.Engine.UI;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Orbfall.Engine.UI;
 /// off lets pointer hits pass through every graphic below. Groups multiply down the hierarchy unless one
 /// sets <see cref="IgnoreParentGroups"/>.
 /// </summary>
-public sealed class CanvasGroup : Behaviour
+public sealed class CanvasGroup : Behaviour, IAlphaTweenTarget
 {
     private float alpha = 1f;
 

@@ -24,5 +24,5 @@ public sealed class CanvasScaler : Behaviour
         return MathF.Pow(2f, logW + (logH - logW) * m);
     }
 
-    internal void Apply(Canvas canvas, Vector2 screen) => canvas.ScaleFactor = ScaleFor(screen);
+    internal void Apply(UICanvas canvas, Vector2 screen) => canvas.ScaleFactor = ScaleFor(screen);
 }

@@ -11,22 +11,22 @@ namespace Orbfall.Engine.UI;
 /// </summary>
 public static class UISystem
 {
-    private static readonly List<Canvas> Canvases = new();
-    private static readonly List<Canvas> Slots = new();
-    private static readonly IComparer<Canvas> SlotOrder = Comparer<Canvas>.Create(static (a, b) =>
+    private static readonly List<UICanvas> Canvases = new();
+    private static readonly List<UICanvas> Slots = new();
+    private static readonly IComparer<UICanvas> SlotOrder = Comparer<UICanvas>.Create(static (a, b) =>
         a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Sequence.CompareTo(b.Sequence));
 
     // Raycast scratch (one pointer, main thread only).
     private static GameObject? hit;
 
-    internal static void Register(Canvas canvas)
+    internal static void Register(UICanvas canvas)
     {
         RenderSystem.EnsureInstalled();
         if (!Canvases.Contains(canvas))
             Canvases.Add(canvas);
     }
 
-    internal static void Unregister(Canvas canvas) => Canvases.Remove(canvas);
+    internal static void Unregister(UICanvas canvas) => Canvases.Remove(canvas);
 
     internal static void Reset()
     {
@@ -95,7 +95,7 @@ public static class UISystem
         StableSort.Sort(Slots, SlotOrder);
     }
 
-    private static bool HasRaycaster(Canvas c) => c.GameObject.GetComponent<GraphicRaycaster>() is { IsActiveAndEnabled: true };
+    private static bool HasRaycaster(UICanvas c) => c.GameObject.GetComponent<GraphicRaycaster>() is { IsActiveAndEnabled: true };
 
     private static bool GroupsBlock(GameObject go)
     {
@@ -112,11 +112,11 @@ public static class UISystem
         return true;
     }
 
-    private static void DrawNode(SpriteBatch batch, GameObject go, Canvas slot, float alpha, Rect? clip)
+    private static void DrawNode(SpriteBatch batch, GameObject go, UICanvas slot, float alpha, Rect? clip)
     {
         if (!go.ActiveInHierarchy)
             return;
-        var canvas = go.GetComponent<Canvas>();
+        var canvas = go.GetComponent<UICanvas>();
         if (canvas is not null && canvas != slot && canvas.IsActiveAndEnabled && canvas.OverrideSorting)
             return; // drawn in its own slot
         var group = go.GetComponent<CanvasGroup>();
@@ -143,11 +143,11 @@ public static class UISystem
             batch.SetClip(clip);
     }
 
-    private static void HitNode(GameObject go, Canvas slot, Vector2 screen, bool raycastable, bool blocks, Rect? clip)
+    private static void HitNode(GameObject go, UICanvas slot, Vector2 screen, bool raycastable, bool blocks, Rect? clip)
     {
         if (!go.ActiveInHierarchy)
             return;
-        var canvas = go.GetComponent<Canvas>();
+        var canvas = go.GetComponent<UICanvas>();
         if (canvas is not null && canvas != slot && canvas.IsActiveAndEnabled)
         {
             if (canvas.OverrideSorting)

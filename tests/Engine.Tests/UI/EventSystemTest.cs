@@ -10,7 +10,7 @@ public class EventSystemTest
     {
         var host = new HeadlessHost();
         PointerProbe.Log.Clear();
-        var canvas = Canvas();
+        var canvas = MakeCanvas();
         var a = Image(canvas, "a", new Vector2(-100, 0), new Vector2(100, 100)).GameObject;
         var b = Image(canvas, "b", new Vector2(100, 0), new Vector2(100, 100)).GameObject;
         a.AddComponent<PointerProbe>();
@@ -58,7 +58,7 @@ public class EventSystemTest
     {
         using var host = new HeadlessHost();
         PointerProbe.Log.Clear();
-        var canvas = Canvas();
+        var canvas = MakeCanvas();
         var scroll = Image(canvas, "scroll", Vector2.Zero, new Vector2(400, 400)).GameObject;
         scroll.AddComponent<DragProbe>();
         var item = Image(scroll, "item", new Vector2(0, 0), new Vector2(100, 100)).GameObject;

@@ -32,7 +32,7 @@ public class HitTestTest
     public void TheTopmostGraphicThatTakesHitsWins(Twist twist, string? expected)
     {
         using var host = new HeadlessHost();
-        var canvas = Canvas();
+        var canvas = MakeCanvas();
         var layer = Node(canvas, "layer", Vector2.Zero, new Vector2(400, 400));
         Image(layer, "bottom", Vector2.Zero, new Vector2(200, 200));
         var top = Image(layer, "top", new Vector2(50, 0), new Vector2(200, 200));
@@ -61,15 +61,15 @@ public class HitTestTest
     public void CanvasesStackBySortOrderAndOverrideSortingLiftsANestedCanvas()
     {
         using var host = new HeadlessHost();
-        var high = Canvas("high", order: 5);
+        var high = MakeCanvas("high", order: 5);
         Image(high, "onHigh", Vector2.Zero, new Vector2(100, 100));
-        var low = Canvas("low", order: 1);
+        var low = MakeCanvas("low", order: 1);
         var nested = Node(low, "popup", Vector2.Zero, new Vector2(100, 100));
         nested.AddComponent<Image>();
         host.Step();
         Assert.Equal("onHigh", UISystem.Raycast(Screen(0, 0))?.Name);
 
-        var c = nested.AddComponent<Canvas>();
+        var c = nested.AddComponent<UICanvas>();
         nested.AddComponent<GraphicRaycaster>();
         c.OverrideSorting = true;
         c.SortingOrder = 29999;
@@ -81,9 +81,9 @@ public class HitTestTest
     public void NoRaycasterMasksAndTransformsLimitHits()
     {
         using var host = new HeadlessHost();
-        var silent = Canvas("silent", order: 9, raycaster: false);
+        var silent = MakeCanvas("silent", order: 9, raycaster: false);
         Image(silent, "ghost", new Vector2(-300, 0), new Vector2(50, 50));
-        var canvas = Canvas();
+        var canvas = MakeCanvas();
         var viewport = Image(canvas, "viewport", Vector2.Zero, new Vector2(100, 100));
         viewport.GameObject.AddComponent<Mask>();
         Image(viewport.GameObject, "item", new Vector2(0, 80), new Vector2(100, 100)); // spills out above the viewport

@@ -106,7 +106,7 @@ public class RectTransformTest
         using var host = new HeadlessHost();
         RenderSystem.ScreenSize = new Vector2(1080, 1920);
         var go = new GameObject("root");
-        go.AddComponent<Canvas>();
+        go.AddComponent<UICanvas>();
         go.AddComponent<CanvasScaler>();
         var child = UiFixture.Node(go, "fill", Vector2.Zero, Vector2.Zero);
         child.GetComponent<RectTransform>()!.Stretch();

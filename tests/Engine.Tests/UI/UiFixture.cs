@@ -7,12 +7,12 @@ namespace Orbfall.Engine.Tests.UI;
 /// <summary>Small helpers to build canvases in a headless world; the screen is the 720x1280 design canvas.</summary>
 internal static class UiFixture
 {
-    public static GameObject Canvas(string name = "canvas", int order = 0, bool raycaster = true)
+    public static GameObject MakeCanvas(string name = "canvas", int order = 0, bool raycaster = true)
     {
         RenderSystem.ScreenSize = new Vector2(720, 1280);
         var go = new GameObject(name);
         go.AddComponent<RectTransform>();
-        go.AddComponent<Canvas>().SortingOrder = order;
+        go.AddComponent<UICanvas>().SortingOrder = order;
         if (raycaster)
             go.AddComponent<GraphicRaycaster>();
         return go;

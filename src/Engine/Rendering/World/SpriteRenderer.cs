@@ -1,9 +1,10 @@
 using System.Numerics;
+using Orbfall.Engine.Tweening;
 
 namespace Orbfall.Engine.Rendering;
 
 /// <summary>Draws a sprite at its object's place, sized by the sprite's pixels per unit, tinted and optionally mirrored.</summary>
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteRenderer : Renderer, IColorTweenTarget
 {
     public Sprite? Sprite { get; set; }
 

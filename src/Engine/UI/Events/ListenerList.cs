@@ -37,6 +37,12 @@ internal sealed class ListenerList<TDelegate>
         snapshot = null;
     }
 
+    public void CopyPersistentTo(ListenerList<TDelegate> other)
+    {
+        other.persistent.AddRange(persistent);
+        other.snapshot = null;
+    }
+
     public TDelegate[] Snapshot()
     {
         if (snapshot is null)

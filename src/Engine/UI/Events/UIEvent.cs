@@ -31,4 +31,12 @@ public class UIEvent
         for (int i = 0; i < snapshot.Length; i++)
             snapshot[i]();
     }
+
+    /// <summary>A fresh event for a copied widget: the template bindings come along, code-added listeners do not.</summary>
+    public UIEvent CloneBindings()
+    {
+        var copy = new UIEvent();
+        listeners.CopyPersistentTo(copy.listeners);
+        return copy;
+    }
 }

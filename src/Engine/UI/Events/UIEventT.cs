@@ -28,4 +28,12 @@ public class UIEvent<T>
         for (int i = 0; i < snapshot.Length; i++)
             snapshot[i](value);
     }
+
+    /// <summary>A fresh event for a copied widget: the template bindings come along, code-added listeners do not.</summary>
+    public UIEvent<T> CloneBindings()
+    {
+        var copy = new UIEvent<T>();
+        listeners.CopyPersistentTo(copy.listeners);
+        return copy;
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orbfall.Engine.Rendering;
+using Orbfall.Engine.Tweening;
 
 namespace Orbfall.Engine.UI;
 
@@ -9,7 +10,7 @@ namespace Orbfall.Engine.UI;
 /// pointer hits inside its rectangle, also when fully transparent (an invisible touch blocker is an image
 /// with alpha 0). Shadow and outline effects on the same object draw it again, offset, underneath.
 /// </summary>
-public abstract class Graphic : Behaviour, ILayoutElement
+public abstract class Graphic : Behaviour, ILayoutElement, IColorTweenTarget
 {
     private static readonly List<Shadow> EffectBuffer = new();
     private RectTransform? rectTransform;
@@ -24,7 +25,7 @@ public abstract class Graphic : Behaviour, ILayoutElement
     public RectTransform RectTransform => rectTransform ??= GameObject.GetOrAddComponent<RectTransform>();
 
     /// <summary>The nearest canvas at or above this graphic.</summary>
-    public Canvas? Canvas => GetComponentInParent<Canvas>();
+    public UICanvas? Canvas => GetComponentInParent<UICanvas>();
 
     protected internal override void Awake() => rectTransform ??= GameObject.GetOrAddComponent<RectTransform>();
 

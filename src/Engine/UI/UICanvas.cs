@@ -9,7 +9,7 @@ namespace Orbfall.Engine.UI;
 /// nested canvas draws with its parent unless <see cref="OverrideSorting"/> gives it a slot of its own.
 /// Graphics under a canvas take pointer hits only when the canvas carries an enabled <see cref="GraphicRaycaster"/>.
 /// </summary>
-public sealed class Canvas : Behaviour
+public sealed class UICanvas : Behaviour
 {
     private static int nextSequence;
     private int sortingOrder;
@@ -28,7 +28,7 @@ public sealed class Canvas : Behaviour
     internal int Sequence { get; private set; }
 
     /// <summary>The nearest canvas above this one, or null for a root canvas.</summary>
-    public Canvas? ParentCanvas => Transform.Parent?.GameObject.GetComponentInParent<Canvas>();
+    public UICanvas? ParentCanvas => Transform.Parent?.GameObject.GetComponentInParent<UICanvas>();
 
     public bool IsRootCanvas => ParentCanvas is null;
 
@@ -36,11 +36,11 @@ public sealed class Canvas : Behaviour
     internal bool DrawsOwnSlot => IsRootCanvas || OverrideSorting;
 
     /// <summary>The canvas whose slot this one draws in.</summary>
-    public Canvas SlotCanvas
+    public UICanvas SlotCanvas
     {
         get
         {
-            Canvas c = this;
+            UICanvas c = this;
             while (!c.DrawsOwnSlot && c.ParentCanvas is { } p)
                 c = p;
             return c;
