@@ -13,7 +13,8 @@ namespace Orbfall.Engine.Particles;
 /// clears it without a stop notification. Playing runs <see cref="StartDelay"/>, then
 /// cycles of <see cref="Duration"/> seconds (one, or endless with <see cref="Loop"/>) in which particles
 /// are emitted at <see cref="RateOverTime"/> and in <see cref="Bursts"/>. Once emission is over (the last
-/// cycle ended, or <see cref="Stop"/>) and the last particle has died, the system has stopped: the
+/// cycle ended, or <see cref="Stop"/>), the last particle has died and the systems below it have
+/// finished too, the system has stopped: the
 /// <see cref="Stopped"/> event is raised and the <see cref="StopAction"/> applied.
 /// </para>
 /// <para>
@@ -53,6 +54,9 @@ public sealed class ParticleSystem : Behaviour
 
     /// <summary>A new particle's width and height in world units.</summary>
     public MinMaxCurve StartSize { get; set; } = 1f;
+
+    /// <summary>A particle's height over its width (1: square); a beam is a tall particle.</summary>
+    public float SizeAspect { get; set; } = 1f;
 
     /// <summary>A new particle's turn in degrees.</summary>
     public MinMaxCurve StartRotation { get; set; } = 0f;
@@ -272,10 +276,38 @@ public sealed class ParticleSystem : Behaviour
             Emission(emitTime);
         }
 
-        if (playing && !emitting && count == 0)
+        if (playing && !emitting && count == 0 && !ChildrenAlive())
         {
             playing = false;
             OnStopped();
+        }
+    }
+
+    /// <summary>Whether a system below this one still plays: a nested effect ends when all its parts have.</summary>
+    private bool ChildrenAlive()
+    {
+        if (Transform.ChildCount == 0)
+        {
+            return false;
+        }
+
+        var list = ParticleRegistry.Rent();
+        try
+        {
+            GameObject.GetComponentsInChildren(list);
+            foreach (var s in list)
+            {
+                if (s != this && (s.IsPlaying || s.count > 0))
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+        finally
+        {
+            ParticleRegistry.Return(list);
         }
     }
 

@@ -57,6 +57,22 @@ public sealed class ParticleSystemTest : IDisposable
     }
 
     [Fact]
+    public void ANestedEffectStopsWhenItsLastPartHasFinished()
+    {
+        var root = Burst("root", count: 1, lifetime: 0.125f);
+        var child = Burst("child", count: 1, lifetime: 0.5f);
+        child.Transform.SetParent(root.Transform);
+        root.StopAction = ParticleSystemStopAction.Disable;
+        host.Step(6); // the root's own particle is gone, the child's is not
+        Assert.Equal((0, 1), (root.ParticleCount, child.ParticleCount));
+        Assert.True(root.GameObject.ActiveSelf);
+        host.Step(3); // the child's particle dies in frame 9
+        Assert.True(root.GameObject.ActiveSelf);
+        host.Step(); // and the root, stepped before the child, sees it in frame 10
+        Assert.False(root.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void RateDelayAndLoopShapeEmission()
     {
         var ps = System("rate");
