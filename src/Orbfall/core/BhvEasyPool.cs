@@ -1,6 +1,5 @@
 using System.Collections;
 using Orbfall.Engine;
-using Orbfall.Engine.Tweening;
 
 namespace Orbfall.Core;
 

@@ -75,8 +75,6 @@ public sealed class CsvTable
     /// <summary>Sets the cell separator used by every later parse of every table.</summary>
     public static void Init(char separator) => s_Separator = separator;
 
-    internal static char Separator => s_Separator;
-
     public static string GetLinkBreak(LineBreak lineBreak) =>
         lineBreakDict.TryGetValue(lineBreak, out string? text) ? text : string.Empty;
 

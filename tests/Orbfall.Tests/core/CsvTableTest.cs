@@ -143,4 +143,21 @@ public class CsvTableTest
         table.RemoveRow(9);
         Assert.Equal(2, table.RowCount);
     }
+
+    [Fact]
+    public void The_separator_is_one_setting_read_at_parse_time()
+    {
+        try
+        {
+            CsvTable.Init('\t');
+            Assert.Equal("[a,b][c]", Shape(new CsvTable("t", "a,b\tc", false, false)));
+        }
+        finally
+        {
+            CsvTable.Init(CsvTable.DEFAULT_SEPARATOR);
+        }
+        Assert.Equal("[a][b\tc]", Shape(new CsvTable("t", "a,b\tc", false, false)));
+        Assert.Equal("\r\n", CsvTable.GetLinkBreak(CsvTable.LineBreak.CRLF));
+        Assert.Equal("", CsvTable.GetLinkBreak(CsvTable.LineBreak.None));
+    }
 }
