@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Reflection;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Orbfall.Engine;
 
 namespace Orbfall.Core;
 
@@ -100,10 +101,10 @@ public static class RecordJson
                 writer.WriteStringValue(s);
                 return;
             case float f:
-                writer.WriteNumberValue(f);
+                writer.WriteNumberValue(float.IsFinite(f) ? f : NotFinite(type, f));
                 return;
             case double d:
-                writer.WriteNumberValue(d);
+                writer.WriteNumberValue(double.IsFinite(d) ? d : NotFinite(type, d));
                 return;
             case decimal m:
                 writer.WriteNumberValue(m);
@@ -148,6 +149,13 @@ public static class RecordJson
             return;
         }
         WriteRecord(writer, value ?? Construct(type), depth + 1);
+    }
+
+    // JSON has no NaN or infinity; a save must still go through, so such a value is written as 0.
+    private static float NotFinite(Type type, double value)
+    {
+        Log.Warning("RecordJson: a " + type.Name + " field holds " + value.ToString(CultureInfo.InvariantCulture) + "; saved as 0.");
+        return 0f;
     }
 
     private static object ReadRecord(JsonElement json, Type type, string path, List<string>? problems, int depth)

@@ -172,4 +172,12 @@ public class RecordJsonTest : IDisposable
         var map = new SerializableDictionary<string, int> { keys = ["a", "b"], values = [1] };
         Assert.Equal(new Dictionary<string, int> { ["a"] = 1 }, map.ToDictionary());
     }
+
+    [Fact]
+    public void A_value_JSON_cannot_hold_is_saved_as_zero_and_logged()
+    {
+        var sample = new Sample { ratio = float.NaN };
+        Assert.Contains("\"ratio\":0,", RecordJson.ToJson(sample));
+        Assert.Contains(Warnings, w => w.Contains("NaN"));
+    }
 }
