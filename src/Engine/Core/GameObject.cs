@@ -67,7 +67,7 @@ public sealed class GameObject : EngineObject
         RefreshHierarchyActivity();
     }
 
-    /// <summary>Finds the first live object with this name among the current scene's objects, or null.</summary>
+    /// <summary>Finds the first live, active object with this name among the scene's objects (depth first), or null.</summary>
     public static GameObject? Find(string name) => World.FindByName(name);
 
     /// <summary>

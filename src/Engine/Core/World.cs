@@ -388,6 +388,11 @@ internal static class World
 
     private static GameObject? FindIn(Transform t, string name)
     {
+        if (!t.GameObject.ActiveInHierarchy)
+        {
+            return null;
+        }
+
         if (t.Name == name && !t.GameObject.DestroyRequested)
         {
             return t.GameObject;

@@ -29,7 +29,8 @@ public static class Application
 
     /// <summary>
     /// Runs the quit sequence once: OnApplicationQuit for every awoken behaviour, then <see cref="Quitting"/>.
-    /// The window host calls it when the window is closed; it then stops its loop.
+    /// The window host calls it when the window is closed; game code may call it to quit, and the window
+    /// host then ends its loop after the current frame.
     /// </summary>
     public static void Quit()
     {

@@ -1,7 +1,7 @@
+using Orbfall.Engine.Audio;
 using Orbfall.Engine.Device;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Text;
-using Raylib_cs;
 
 namespace Orbfall.Engine;
 
@@ -64,11 +64,7 @@ public sealed class WindowHost
             FrameLoop.BeginDraw = null;
             FrameLoop.EndDraw = null;
             render.Dispose();
-            if (Platform.AudioAvailable)
-            {
-                Raylib.CloseAudioDevice();
-                Platform.AudioAvailable = false;
-            }
+            AudioSystem.CloseDevice();
 
             window.Close();
         }
@@ -79,7 +75,8 @@ public sealed class WindowHost
     private int Loop(RaylibWindowBackend window)
     {
         int applied = -1;
-        while (!window.CloseRequested)
+        // Game code may quit too (Application.Quit); the loop then ends after the current frame.
+        while (!window.CloseRequested && !Application.IsQuitting)
         {
             if (Time.TargetFrameRate != applied)
             {
@@ -106,13 +103,6 @@ public sealed class WindowHost
         return 0;
     }
 
-    private static void OpenAudio()
-    {
-        Raylib.InitAudioDevice();
-        Platform.AudioAvailable = Raylib.IsAudioDeviceReady();
-        if (!Platform.AudioAvailable)
-        {
-            Log.Warning("WindowHost: no audio device; the game runs silent.");
-        }
-    }
+    /// <summary>The only place the audio device is opened; a machine without one runs silent.</summary>
+    private static void OpenAudio() => AudioSystem.OpenDevice(static () => new RaylibAudioBackend());
 }

@@ -30,7 +30,7 @@ public static class Platform
     public static IFontLoader Fonts { get; internal set; } = new HeadlessFontLoader();
 
     /// <summary>True once the window host opened an audio device that works; false headless or when it failed.</summary>
-    public static bool AudioAvailable { get; internal set; }
+    public static bool AudioAvailable => Audio.AudioSystem.IsAudible;
 
     /// <summary>True while no window is open (tests, tools).</summary>
     public static bool IsHeadless => Window is HeadlessWindowBackend;

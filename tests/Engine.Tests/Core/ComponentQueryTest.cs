@@ -39,4 +39,25 @@ public sealed class ComponentQueryTest : IDisposable
         Assert.Same(a, go.Transform.GetComponentInParent<Probe>());
         Assert.Equal(2, go.ComponentCount);
     }
+
+    [Theory]
+    [InlineData("active", true)]
+    [InlineData("inactive-parent", false)]
+    [InlineData("destroy-requested", false)]
+    public void FindSeesOnlyLiveActiveObjects(string state, bool found)
+    {
+        var parent = new GameObject("parent");
+        var target = new GameObject("target");
+        target.Transform.SetParent(parent.Transform);
+        if (state == "inactive-parent")
+        {
+            parent.SetActive(false);
+        }
+        else if (state == "destroy-requested")
+        {
+            EngineObject.Destroy(target);
+        }
+
+        Assert.Equal(found, GameObject.Find("target") is not null);
+    }
 }
