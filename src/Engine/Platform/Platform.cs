@@ -13,18 +13,15 @@ public static class Platform
     {
         if (Window is HeadlessWindowBackend)
         {
+            Render = new HeadlessRenderBackend();
             Fonts = new HeadlessFontLoader();
         }
     };
 
     public static IWindowBackend Window { get; internal set; } = new HeadlessWindowBackend();
 
-    /// <summary>Where sprites and text are drawn (the canvas while the draw phase runs); the render system's backend.</summary>
-    public static IRenderBackend Render
-    {
-        get => RenderSystem.Backend;
-        internal set => RenderSystem.Backend = value;
-    }
+    /// <summary>Where sprites and text are drawn (the canvas while the draw phase runs).</summary>
+    public static IRenderBackend Render { get; internal set; } = new HeadlessRenderBackend();
 
     /// <summary>Rasterises fonts into glyph atlases.</summary>
     public static IFontLoader Fonts { get; internal set; } = new HeadlessFontLoader();

@@ -20,7 +20,7 @@ public static class RenderSystem
     private static Sprite? white;
 
     /// <summary>Size of the design canvas in pixels (the render target the frame is drawn into).</summary>
-    public static Vector2 ScreenSize { get; set; } = new(Canvas.Width, Canvas.Height);
+    public static Vector2 ScreenSize { get; set; } = new(DesignCanvas.Width, DesignCanvas.Height);
 
     /// <summary>The backend drawing goes to: the platform's (Raylib under a window, headless otherwise).</summary>
     public static IRenderBackend Backend
@@ -88,7 +88,7 @@ public static class RenderSystem
     private static void OnWorldReset()
     {
         white = null;
-        ScreenSize = new Vector2(Canvas.Width, Canvas.Height);
+        ScreenSize = new Vector2(DesignCanvas.Width, DesignCanvas.Height);
         WorldRenderer.Reset();
         UISystem.Reset();
         EventSystem.Reset();

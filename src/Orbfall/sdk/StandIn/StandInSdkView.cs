@@ -75,7 +75,7 @@ public sealed class StandInSdkView : Behaviour
 
         var canvasObject = new GameObject("StandInSdkCanvas");
         canvasObject.Transform.SetParent(Transform, false);
-        var canvas = canvasObject.AddComponent<Canvas>();
+        var canvas = canvasObject.AddComponent<UICanvas>();
         canvas.SortingOrder = SortingOrder;
         canvasObject.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
         canvasObject.AddComponent<GraphicRaycaster>();
