@@ -32,7 +32,7 @@ public sealed class AtlasTest
         "progress_track", "progress_fill", "progress_fill_gold", "toggle_on", "toggle_off", "slider_knob",
         "map_node_locked", "map_node_open", "map_node_current", "map_path_dot",
         "wheel_segment", "wheel_pointer", "wheel_slot", "wheel_slot_lit", "light_dot_on", "light_dot_off",
-        "hand_pointer",
+        "hand_pointer", "spinner", "avatar_default", "logo",
         "icon_pause", "icon_settings", "icon_close", "icon_back", "icon_home", "icon_replay", "icon_next",
         "icon_play", "icon_sound_on", "icon_sound_off", "icon_music_on", "icon_music_off",
         "icon_vibration_on", "icon_vibration_off", "icon_language", "icon_check", "icon_plus", "icon_swap",

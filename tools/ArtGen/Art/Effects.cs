@@ -56,12 +56,30 @@ public static class Effects
     private static void Explosion(Canvas c)
     {
         var ctr = c.Center;
-        c.Glow(Shapes.Circle(ctr, 30), 30, Rgba.Hex("#FF8A1C").WithAlpha(0.6f));
-        var burst = Shapes.Offset(Shapes.Star(ctr, 56, 30, 10, 0.15f), 3);
-        c.Fill(burst, Paints.Radial(ctr, 58, new Gradient((0f, Rgba.Hex("#FFF6C0")), (0.5f, Rgba.Hex("#FFB12E")), (1f, Rgba.Hex("#FF5A1C")))));
-        var inner = Shapes.Offset(Shapes.Star(ctr, 38, 22, 8, 0.5f), 3);
-        c.Fill(inner, Paints.Radial(ctr, 40, Gradient.Of(Rgba.White, Rgba.Hex("#FFE27A"))));
-        c.Glow(Shapes.Circle(ctr, 12), 16, Rgba.White.WithAlpha(0.9f));
+        c.Glow(Shapes.Circle(ctr, 36), 24, Rgba.Hex("#FF8A1C").WithAlpha(0.55f));
+        for (var i = 0; i < 8; i++)
+        {
+            var a = i * MathF.PI / 4 + 0.3f;
+            var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            c.Fill(Shapes.Capsule(ctr + dir * 40, ctr + dir * 60, 3.5f), Rgba.Hex("#FFD04A"), 0.9f);
+        }
+
+        c.Fill(Puffs(ctr, 30, 20, 9, 0.2f), Paints.Radial(ctr, 52, new Gradient((0f, Rgba.Hex("#FFD04A")), (0.6f, Rgba.Hex("#FF8A1C")), (1f, Rgba.Hex("#E8401C")))));
+        c.Fill(Puffs(ctr + new Vector2(-2, -3), 18, 15, 7, 0.6f), Paints.Radial(ctr, 34, Gradient.Of(Rgba.Hex("#FFFBE0"), Rgba.Hex("#FFD04A"))));
+        c.Glow(Shapes.Circle(ctr + new Vector2(-3, -4), 8), 14, Rgba.White.WithAlpha(0.9f));
+    }
+
+    /// <summary>A puffy round cloud: n circles of radius r set on a ring of radius ring, blended together.</summary>
+    private static Sdf Puffs(Vector2 ctr, float ring, float r, int n, float phase)
+    {
+        Sdf s = Shapes.Circle(ctr, ring);
+        for (var i = 0; i < n; i++)
+        {
+            var a = phase + i * 2 * MathF.PI / n;
+            s = Shapes.SmoothUnion(s, Shapes.Circle(ctr + new Vector2(MathF.Cos(a), MathF.Sin(a)) * ring, r * (i % 2 == 0 ? 1 : 0.85f)), 4);
+        }
+
+        return s;
     }
 
     private static void LaserBeam(Canvas c)

@@ -135,7 +135,7 @@ public static class Specials
 
     private static void Number(Canvas c, string text)
     {
-        var glyphs = StrokeFont.Text(text, c.Center, 30, 7.5f);
+        var glyphs = Shapes.Bake(StrokeFont.Text(text, c.Center, 30, 7.5f), c.Width, c.Height);
         c.Shadow(glyphs, new Vector2(0, 2.5f), 2, Rgba.Hex("#1A0A40").WithAlpha(0.6f));
         c.Fill(Shapes.Offset(glyphs, 2.5f), Rgba.Hex("#6A3A00"));
         c.Fill(glyphs, Paints.Vertical(c.Center.Y - 15, c.Center.Y + 15, Gradient.Of(Rgba.White, Rgba.Hex("#FFE680"))));

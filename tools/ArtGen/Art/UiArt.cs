@@ -39,6 +39,8 @@ public static class UiArt
         yield return new SpriteDef("wheel_slot_lit", 112, 112, c => Slot(c, lit: true)) { Border = [28, 28, 28, 28] };
         yield return new SpriteDef("light_dot_on", 28, 28, c => LightDot(c, on: true));
         yield return new SpriteDef("light_dot_off", 28, 28, c => LightDot(c, on: false));
+        yield return new SpriteDef("spinner", 96, 96, Spinner);
+        yield return new SpriteDef("avatar_default", 96, 96, Avatar);
         yield return new SpriteDef("hand_pointer", 96, 112, Hand) { PivotX = 23 / 96f, PivotY = 1 - 7 / 112f };
     }
 
@@ -242,6 +244,30 @@ public static class UiArt
         }
 
         c.InnerStroke(Shapes.Circle(ctr, 7.5f), 1.2f, Paints.Solid(Rgba.Hex("#8A5A08")), 0.8f);
+    }
+
+    /// <summary>A ring of dots fading round the circle, for waiting veils; the game spins it.</summary>
+    private static void Spinner(Canvas c)
+    {
+        var ctr = c.Center;
+        for (var i = 0; i < 10; i++)
+        {
+            var a = -MathF.PI / 2 + i * 2 * MathF.PI / 10;
+            var p = ctr + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 34;
+            var k = 1 - i / 10f;
+            c.Fill(Shapes.Circle(p, 4 + 4 * k), Rgba.White, 0.25f + 0.75f * k);
+        }
+    }
+
+    /// <summary>The stand-in picture for a player without an avatar: a head and shoulders on a soft disc.</summary>
+    private static void Avatar(Canvas c)
+    {
+        var ctr = c.Center;
+        var disc = Shapes.Circle(ctr, 44);
+        c.Fill(disc, Paints.Vertical(4, 92, Gradient.Of(Rgba.Hex("#CFE6FF"), Rgba.Hex("#8FB8E8"))));
+        var person = Shapes.Intersect(Shapes.Union(Shapes.Circle(48, 38, 16), Shapes.Ellipse(new Vector2(48, 86), 30, 26)), disc);
+        c.Fill(person, Paints.Vertical(20, 92, Gradient.Of(Rgba.White, Rgba.Hex("#E8F0FA"))));
+        c.InnerStroke(disc, 3, Paints.Solid(Rgba.White));
     }
 
     /// <summary>A white cartoon hand pointing up with its index finger; the pivot is the fingertip.</summary>

@@ -27,12 +27,38 @@ public static class WordArt
             var w = (int)MathF.Ceiling(StrokeFont.Measure(combo.Word, CapHeight, Stroke) + Stroke + 56);
             yield return new SpriteDef("combo_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), w, 104, c => Word(c, combo, level));
         }
+
+        yield return new SpriteDef("logo", 520, 176, Logo);
+    }
+
+    /// <summary>The game's name in candy letters, its O a red ball, over a soft glow.</summary>
+    private static void Logo(Canvas c)
+    {
+        const float h = 60;
+        const float w = 15;
+        var ctr = new Vector2(c.Width / 2f, 86);
+        var text = StrokeFont.Text("ORBFALL", ctr, h, w);
+        var left = ctr.X - StrokeFont.Measure("ORBFALL", h, w) / 2;
+        var ball = new Vector2(left + 0.3f * h, ctr.Y);
+        var letters = Shapes.Subtract(text, Shapes.Circle(ball, h * 0.62f));
+        var all = Shapes.Bake(Shapes.Union(letters, Shapes.Circle(ball, h * 0.5f + w / 2)), c.Width, c.Height);
+        letters = Shapes.Bake(letters, c.Width, c.Height);
+        c.Glow(Shapes.Offset(all, 8), 22, Rgba.Hex("#B57CFF").WithAlpha(0.45f));
+        c.Shadow(Shapes.Offset(all, 8), new Vector2(0, 7), 4, Rgba.Hex("#00000070"));
+        c.Fill(Shapes.Offset(all, 8.5f), Rgba.Hex("#3A1A78"));
+        c.Fill(Shapes.Offset(all, 4.5f), Rgba.White);
+        var top = ctr.Y - h / 2 - w / 2;
+        c.Fill(letters, Paints.Vertical(top, top + h + w, new Gradient((0f, Rgba.Hex("#FFF6A0")), (0.5f, Rgba.Hex("#FFC83D")), (1f, Rgba.Hex("#FF8A1C")))));
+        c.Fill(Shapes.Intersect(Shapes.Offset(letters, -3), Shapes.HalfPlane(new Vector2(0, ctr.Y - 6), new Vector2(0, 1))), Rgba.White, 0.35f);
+        BallArt.ColorBall(c, ball, h * 0.5f + w / 2, 0);
+        c.Fill(Shapes.Star(new Vector2(c.Width - 44, 34), 16, 3.5f, 4), Rgba.White);
+        c.Fill(Shapes.Star(new Vector2(40, 140), 11, 2.5f, 4), Rgba.White, 0.9f);
     }
 
     private static void Word(Canvas c, (string Word, Rgba Top, Rgba Bottom, Rgba Edge) combo, int level)
     {
         var ctr = c.Center + new Vector2(0, 2);
-        var text = StrokeFont.Text(combo.Word, ctr, CapHeight, Stroke);
+        var text = Shapes.Bake(StrokeFont.Text(combo.Word, ctr, CapHeight, Stroke), c.Width, c.Height);
         var top = ctr.Y - CapHeight / 2 - Stroke / 2;
         var bottom = ctr.Y + CapHeight / 2 + Stroke / 2;
         c.Shadow(Shapes.Offset(text, 6), new Vector2(0, 5), 3, Rgba.Hex("#00000066"));

@@ -157,6 +157,37 @@ public static class Shapes
 
     public static Sdf Scale(Sdf s, Vector2 c, float k) => p => s(c + (p - c) / k) * k;
 
+    /// <summary>
+    /// Samples a costly shape once per pixel of a w x h area and answers by bilinear interpolation, which keeps
+    /// distances (and so edges, offsets and glows) accurate for smooth shapes. Outside the area it clamps.
+    /// </summary>
+    public static Sdf Bake(Sdf s, int w, int h)
+    {
+        var grid = new float[w * h];
+        Parallel.For(0, h, y =>
+        {
+            for (var x = 0; x < w; x++)
+            {
+                grid[y * w + x] = s(new Vector2(x + 0.5f, y + 0.5f));
+            }
+        });
+        return p =>
+        {
+            var fx = Math.Clamp(p.X - 0.5f, 0, w - 1.001f);
+            var fy = Math.Clamp(p.Y - 0.5f, 0, h - 1.001f);
+            var ix = (int)fx;
+            var iy = (int)fy;
+            var tx = fx - ix;
+            var ty = fy - iy;
+            var i = iy * w + ix;
+            var top = grid[i] + (grid[i + 1] - grid[i]) * tx;
+            var bottom = grid[i + w] + (grid[i + w + 1] - grid[i + w]) * tx;
+            var d = top + (bottom - top) * ty;
+            // Beyond the sampled area keep growing the distance, so far-away pixels stay outside.
+            return d + Math.Max(Math.Abs(p.X - 0.5f - fx), Math.Abs(p.Y - 0.5f - fy));
+        };
+    }
+
     public static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b)
     {
         var pa = p - a;
