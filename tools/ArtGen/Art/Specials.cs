@@ -247,11 +247,12 @@ public static class Specials
     /// <summary>The bubble of a red-packet ball; its envelope is a separate layer that wobbles inside.</summary>
     public static void RedPacketBubble(Canvas c, Vector2 ctr, float r)
     {
-        c.Fill(Shapes.Circle(ctr, r), Paints.Radial(ctr + new Vector2(-0.25f, -0.3f) * r, r * 1.4f, new Gradient(
-            (0f, Rgba.Hex("#FFFFFF").WithAlpha(0.3f)), (0.65f, Rgba.Hex("#FFC2B0").WithAlpha(0.4f)), (1f, Rgba.Hex("#FF6A4D").WithAlpha(0.85f)))));
-        c.InnerStroke(Shapes.Circle(ctr, r), 4f, Paints.Linear(ctr - new Vector2(0, r), ctr + new Vector2(0, r), Gradient.Of(Rgba.Hex("#FFE58A"), Rgba.Hex("#E0962A"))));
-        c.InnerStroke(Shapes.Circle(ctr, r), 1.4f, Paints.Solid(Rgba.Hex("#9A5A10")));
-        Glossy.Shine(c, ctr, r, Palette.Gold, 1, outline: false);
+        // A warm golden bubble, a little see-through, so the red envelope on top stands out.
+        var col = BallColors.Of("#FFFBEA", "#FFD98A", "#D9862A");
+        Glossy.Body(c, ctr, r, col, 0.88f);
+        c.Glow(Shapes.Circle(ctr, r * 0.2f), r * 0.6f, Rgba.White.WithAlpha(0.5f));
+        c.InnerStroke(Shapes.Circle(ctr, r), 3.5f, Paints.Linear(ctr - new Vector2(0, r), ctr + new Vector2(0, r), Gradient.Of(Rgba.Hex("#FFE58A"), Rgba.Hex("#E0962A"))));
+        Glossy.Shine(c, ctr, r, Palette.Gold);
     }
 
     public static void Random(Canvas c, Vector2 ctr, float r)
