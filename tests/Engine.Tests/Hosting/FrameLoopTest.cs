@@ -30,12 +30,20 @@ public sealed class FrameLoopTest : IDisposable
 
         FrameLoop.AddSystem(FramePhase.Tweens, "test-early", () => Probe.Journal.Add("sys:early"), order: -1);
         var go = new GameObject("a");
-        go.AddComponent<Probe>();
+        var probe = go.AddComponent<Probe>();
+        go.AddComponent<Marker>().Invoke(nameof(Marker.Mark), 0f);
+        probe.StartCoroutine(Routine());
         Probe.Take();
         host.Step();
         Assert.Equal(
-            "sys:Input a:Start a:Update sys:Update sys:Timers sys:early sys:Tweens a:LateUpdate sys:LateUpdate sys:Draw sys:EndOfFrame",
+            "sys:Input a:Start a:Update sys:Update timer routine sys:Timers sys:early sys:Tweens a:LateUpdate sys:LateUpdate sys:Draw sys:EndOfFrame",
             Probe.Take());
+
+        static System.Collections.IEnumerator Routine()
+        {
+            yield return null;
+            Probe.Journal.Add("routine");
+        }
     }
 
     [Fact]
@@ -46,5 +54,10 @@ public sealed class FrameLoopTest : IDisposable
         FrameLoop.AddSystem(FramePhase.Draw, "test-Update", () => second++);
         host.Step();
         Assert.Equal((0, 1), (first, second));
+    }
+
+    private sealed class Marker : Behaviour
+    {
+        public void Mark() => Probe.Journal.Add("timer");
     }
 }
