@@ -13,7 +13,9 @@ namespace Orbfall.Sdk;
 /// <remarks>
 /// <para>Main thread only: the SDK's answers arrive here through the main-thread dispatcher, so nothing needs a lock.</para>
 /// <para>Handlers are held in <see cref="HandlerChain{T}"/>s: a handler bound to a destroyed object is never
-/// called, and binding the same handler again is ignored, so a scene that binds at every start is heard once.</para>
+/// called, and binding the same handler again is ignored, so a scene that binds at every start is heard once.
+/// Bind a method of the owning component (or a lambda that uses nothing but it): that is what ties the
+/// handler to its owner.</para>
 /// <para>A rewarded video's callback waits in one slot until that video reports; it hears success only when the
 /// video paid. A new video request or a stop drops a callback still waiting, so it can never fire on a later,
 /// unrelated advert.</para>
