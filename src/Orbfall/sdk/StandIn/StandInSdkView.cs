@@ -29,6 +29,7 @@ public sealed class StandInSdkView : Behaviour
     private static readonly string sAscii = new(Enumerable.Range(32, 95).Select(static c => (char)c).ToArray());
 
     private IGlyphSource? mFont;
+    private Sprite? mWhite;
     private StandInSdk? mSdk;
     private GameObject mBanner = null!;
     private GameObject mNative = null!;
@@ -72,6 +73,10 @@ public sealed class StandInSdkView : Behaviour
         {
             Log.Warning("Stand-in SDK pages without text: " + e.Message);
         }
+
+        // Plain boxes draw with a white sprite of our own, so the pages need nothing from the game's atlases.
+        var white = Platform.Render.CreateTexture("standin-sdk-white", 1, 1, [255, 255, 255, 255]);
+        mWhite = new Sprite("standin-sdk-white", white, new Rect(0, 0, 1, 1), new Vector2(0.5f, 0.5f));
 
         var canvasObject = new GameObject("StandInSdkCanvas");
         canvasObject.Transform.SetParent(Transform, false);
@@ -202,11 +207,12 @@ public sealed class StandInSdkView : Behaviour
         }
     }
 
-    private static GameObject Box(Transform parent, string name, Color color, bool raycast)
+    private GameObject Box(Transform parent, string name, Color color, bool raycast)
     {
         var box = new GameObject(name);
         box.Transform.SetParent(parent, false);
         var image = box.AddComponent<Image>();
+        image.Sprite = mWhite;
         image.Color = color;
         image.RaycastTarget = raycast;
         return box;
