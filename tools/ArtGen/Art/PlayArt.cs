@@ -200,6 +200,11 @@ public static class PlayArt
     {
         c.Fill(Shapes.RoundRect(-2, -2, c.Width + 4, c.Height + 4, 0), Paints.Vertical(0, c.Height, new Gradient(
             (0f, Palette.SkyTop), (0.6f, Rgba.Lerp(Palette.SkyTop, Palette.SkyBottom, 0.7f)), (1f, Palette.SkyBottom))));
+        // A soft moon-glow high up and a warm haze along the bottom.
+        c.Fill(Shapes.Circle(c.Width * 0.7f, c.Height * 0.12f, 150), Paints.Radial(new Vector2(c.Width * 0.7f, c.Height * 0.12f), 150,
+            Gradient.Of(Rgba.Hex("#6A6AD8").WithAlpha(0.22f), Rgba.Hex("#6A6AD8").WithAlpha(0))));
+        c.Fill(Shapes.RoundRect(-2, c.Height * 0.7f, c.Width + 4, c.Height * 0.3f + 2, 0), Paints.Vertical(c.Height * 0.7f, c.Height,
+            Gradient.Of(Rgba.Hex("#C0407A").WithAlpha(0), Rgba.Hex("#C0407A").WithAlpha(0.18f))));
         var rng = new Rng(42);
         Rgba[] bokeh = [Rgba.Hex("#7C5CFF"), Rgba.Hex("#FF7AC8"), Rgba.Hex("#5AB8FF"), Rgba.Hex("#B58CFF")];
         for (var i = 0; i < 16; i++)

@@ -52,6 +52,7 @@ public static class UiArt
         var face = Shapes.RoundRect(7, 5, 90, 88, 19);
         c.Fill(face, Paints.Vertical(5, 93, Gradient.Of(Rgba.Hex("#FFFBF3"), Palette.Cream)));
         c.Fill(Shapes.Subtract(face, Shapes.Translate(face, new Vector2(0, 2))), Rgba.White, 0.9f);
+        c.Stroke(Shapes.RoundRect(14, 12, 76, 74, 13), 1.5f, Rgba.Hex("#EADBC3").WithAlpha(0.8f));
     }
 
     private static void PanelDark(Canvas c)
