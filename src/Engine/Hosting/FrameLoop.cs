@@ -12,6 +12,10 @@ namespace Orbfall.Engine;
 public static class FrameLoop
 {
     private static readonly List<SystemEntry>[] Systems = CreateSystemLists();
+
+    // What each phase runs: rebuilt on registration, so a system added or removed while a phase runs
+    // cannot disturb the walk (a removed one is skipped, an added one runs from the next frame).
+    private static readonly SystemEntry[][] Running = CreateRunningArrays();
     private static int registrationCounter;
 
     /// <summary>Raised when a host resets the engine (a new host starts): systems drop their state.</summary>
@@ -39,17 +43,21 @@ public static class FrameLoop
         List<SystemEntry> list = Systems[(int)phase];
         list.Add(new SystemEntry(name, run, order, registrationCounter++));
         list.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
+        Running[(int)phase] = [.. list];
     }
 
     /// <summary>Removes a system by name; false when none had that name.</summary>
     public static bool RemoveSystem(string name)
     {
-        foreach (List<SystemEntry> list in Systems)
+        for (int phase = 0; phase < Systems.Length; phase++)
         {
+            List<SystemEntry> list = Systems[phase];
             int index = list.FindIndex(e => e.Name == name);
             if (index >= 0)
             {
+                list[index].Removed = true;
                 list.RemoveAt(index);
+                Running[phase] = [.. list];
                 return true;
             }
         }
@@ -154,16 +162,22 @@ public static class FrameLoop
 
     private static void RunSystems(FramePhase phase)
     {
-        List<SystemEntry> list = Systems[(int)phase];
-        for (int i = 0; i < list.Count; i++)
+        SystemEntry[] entries = Running[(int)phase];
+        for (int i = 0; i < entries.Length; i++)
         {
+            SystemEntry entry = entries[i];
+            if (entry.Removed)
+            {
+                continue;
+            }
+
             try
             {
-                list[i].Run();
+                entry.Run();
             }
             catch (Exception e)
             {
-                World.ReportException(e, "engine system '" + list[i].Name + "'");
+                World.ReportException(e, "engine system '" + entry.Name + "'");
             }
         }
     }
@@ -179,5 +193,19 @@ public static class FrameLoop
         return lists;
     }
 
-    private readonly record struct SystemEntry(string Name, Action Run, int Order, int Sequence);
+    private static SystemEntry[][] CreateRunningArrays()
+    {
+        var arrays = new SystemEntry[Enum.GetValues<FramePhase>().Length][];
+        for (int i = 0; i < arrays.Length; i++)
+        {
+            arrays[i] = [];
+        }
+
+        return arrays;
+    }
+
+    private sealed record SystemEntry(string Name, Action Run, int Order, int Sequence)
+    {
+        public bool Removed { get; set; }
+    }
 }

@@ -60,4 +60,21 @@ public sealed class FrameLoopTest : IDisposable
     {
         public void Mark() => Probe.Journal.Add("timer");
     }
+
+    [Fact]
+    public void SystemsChangedWhilePhaseRunsDoNotDisturbIt()
+    {
+        var ran = new List<string>();
+        FrameLoop.AddSystem(FramePhase.Update, "test-Update", () =>
+        {
+            ran.Add("first");
+            FrameLoop.AddSystem(FramePhase.Update, "test-early", () => ran.Add("added"), order: -5);
+            FrameLoop.RemoveSystem("test-Draw");
+        });
+        FrameLoop.AddSystem(FramePhase.Update, "test-Draw", () => ran.Add("removed"));
+        host.Step();
+        Assert.Equal(["first"], ran);
+        host.Step();
+        Assert.Equal(["first", "added", "first"], ran);
+    }
 }
