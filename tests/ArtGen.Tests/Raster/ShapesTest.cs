@@ -43,6 +43,27 @@ public sealed class ShapesTest
     }
 
     [Theory]
+    [InlineData(20.3f, 17.8f)]
+    [InlineData(31.5f, 31.5f)]
+    [InlineData(5f, 40f)]
+    [InlineData(90f, 20f)]
+    public void A_baked_shape_keeps_its_distances(float x, float y)
+    {
+        var circle = Shapes.Circle(32, 32, 14);
+        var baked = Shapes.Bake(circle, 64, 64);
+        var p = new Vector2(x, y);
+        // Inside the sampled area the interpolated distance is close; outside it never claims to be inside.
+        if (x < 64 && y < 64)
+        {
+            Assert.Equal(circle(p), baked(p), 1);
+        }
+        else
+        {
+            Assert.True(baked(p) > 0);
+        }
+    }
+
+    [Theory]
     [InlineData("#FF8000", 1f, 0.50196f, 0f, 1f)]
     [InlineData("00000040", 0f, 0f, 0f, 0.25098f)]
     public void Hex_colours_parse(string hex, float r, float g, float b, float a)

@@ -24,14 +24,9 @@ public static class Money
         var body = Shapes.RoundRect(8, 6, 344, 444, 30);
         c.Shadow(body, new Vector2(0, 6), 6, Rgba.Hex("#00000066"));
         c.Fill(body, Paints.Vertical(6, 450, new Gradient((0f, Rgba.Hex("#F2504A")), (0.5f, Rgba.Hex("#E53935")), (1f, Rgba.Hex("#B71C1C")))));
-        // Faint pattern of coins in the lower part.
-        var rng = new Rng(23);
-        for (var i = 0; i < 10; i++)
-        {
-            var p = new Vector2(rng.Range(40, 320), rng.Range(250, 420));
-            c.Stroke(Shapes.Circle(p, rng.Range(10, 18)), 2, Rgba.Hex("#FFD36B").WithAlpha(0.18f));
-        }
-
+        // A faint warm glow in the lower part, where the reward text sits.
+        c.Fill(Shapes.Intersect(body, Shapes.Circle(180, 330, 150)), Paints.Radial(new Vector2(180, 330), 150,
+            Gradient.Of(Rgba.Hex("#FF8A5A").WithAlpha(0.35f), Rgba.Hex("#FF8A5A").WithAlpha(0))));
         var flap = Shapes.Intersect(body, Shapes.Circle(new Vector2(180, -250), 440));
         c.Shadow(flap, new Vector2(0, 6), 6, Rgba.Hex("#5A000080"));
         c.Fill(flap, Paints.Vertical(6, 190, Gradient.Of(Rgba.Hex("#FF6B5E"), Rgba.Hex("#D8302C"))));
