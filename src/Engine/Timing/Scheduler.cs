@@ -264,13 +264,16 @@ internal static class Scheduler
             co.Waiting = yielded;
             co.ResumeAt = yielded switch
             {
-                WaitForSeconds w => Time.ElapsedPrecise + w.Seconds,
-                WaitForSecondsRealtime r => Time.RealtimeSinceStartup + r.Seconds,
+                WaitForSeconds w => Time.ElapsedPrecise + WaitLength(w.Seconds),
+                WaitForSecondsRealtime r => Time.RealtimeSinceStartup + WaitLength(r.Seconds),
                 _ => 0,
             };
             return;
         }
     }
+
+    /// <summary>A NaN or negative wait lasts one frame, like a wait of 0, instead of never ending.</summary>
+    private static double WaitLength(float seconds) => seconds > 0f ? seconds : 0.0;
 
     private static void Insert(Timer timer)
     {

@@ -28,6 +28,7 @@ public sealed class RoutineTest : IDisposable
     [InlineData("null", 1)]
     [InlineData("seconds:0", 1)]
     [InlineData("seconds:0.25", 3)]
+    [InlineData("seconds:NaN", 1)]
     [InlineData("realtime:0.25", 3)]
     [InlineData("until-frame-4", 4)]
     [InlineData("while-before-frame-2", 2)]
@@ -38,6 +39,7 @@ public sealed class RoutineTest : IDisposable
             "null" => null,
             "seconds:0" => new WaitForSeconds(0f),
             "seconds:0.25" => new WaitForSeconds(0.25f),
+            "seconds:NaN" => new WaitForSeconds(float.NaN),
             "realtime:0.25" => new WaitForSecondsRealtime(0.25f),
             "until-frame-4" => new WaitUntil(() => Engine.Time.FrameCount >= 4),
             _ => new WaitWhile(() => Engine.Time.FrameCount < 2),
