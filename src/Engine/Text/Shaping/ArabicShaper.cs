@@ -1,12 +1,13 @@
 using System.Text;
+using Orbfall.Engine.Rendering;
 
 namespace Orbfall.Engine.Text.Shaping;
 
 /// <summary>
 /// Turns Arabic letters into their contextual presentation forms (isolated, final, initial, medial)
 /// and lam + alef pairs into their ligatures, so a renderer that draws one glyph per codepoint shows
-/// joined script. Works in logical order (before bidirectional reordering); everything that is not
-/// an Arabic letter passes through unchanged. Pure and thread-safe.
+/// joined script. Works in logical order, before line breaking and bidirectional reordering;
+/// everything that is not an Arabic letter passes through unchanged. Pure and thread-safe.
 /// </summary>
 /// <remarks>
 /// Vowel marks are transparent: they sit between letters without breaking the join. The tatweel joins
@@ -14,8 +15,12 @@ namespace Orbfall.Engine.Text.Shaping;
 /// </remarks>
 public static class ArabicShaper
 {
-    private const char Lam = '\u0644';
-    private const char Tatweel = '\u0640';
+    private const int Lam = 0x0644;
+    private const int Tatweel = 0x0640;
+    private const int FirstLetter = 0x0621;
+    private const int LastLetter = 0x064A;
+    // Marks a codepoint that a ligature swallowed.
+    private const int Removed = -1;
 
     // Per letter from U+0621 to U+064A: isolated, final, initial, medial form (0 = none).
     // A letter with no initial form joins only to the letter before it (alef, dal, reh, waw...).
@@ -78,7 +83,7 @@ public static class ArabicShaper
     {
         foreach (char c in text)
         {
-            if (c >= '\u0621' && c <= '\u064A')
+            if (c >= FirstLetter && c <= LastLetter)
             {
                 return true;
             }
@@ -94,29 +99,80 @@ public static class ArabicShaper
         {
             return text;
         }
-        var output = new StringBuilder(text.Length);
+        var codes = new int[text.Length];
         for (int i = 0; i < text.Length; i++)
         {
-            char c = text[i];
+            codes[i] = text[i];
+        }
+        ShapeInPlace(codes);
+        var output = new StringBuilder(text.Length);
+        foreach (int code in codes)
+        {
+            if (code != Removed)
+            {
+                output.Append((char)code);
+            }
+        }
+        return output.ToString();
+    }
+
+    /// <summary>
+    /// Shapes a parsed rich text in place, keeping each character's style; the alef of a lam-alef
+    /// ligature is taken out and the ligature keeps the lam's style. Call it before laying out lines.
+    /// </summary>
+    public static void Shape(List<StyledChar> chars)
+    {
+        ArgumentNullException.ThrowIfNull(chars);
+        bool any = false;
+        foreach (StyledChar c in chars)
+        {
+            any |= c.Codepoint >= FirstLetter && c.Codepoint <= LastLetter;
+        }
+        if (!any)
+        {
+            return;
+        }
+        var codes = new int[chars.Count];
+        for (int i = 0; i < codes.Length; i++)
+        {
+            codes[i] = chars[i].Codepoint;
+        }
+        ShapeInPlace(codes);
+        int kept = 0;
+        for (int i = 0; i < codes.Length; i++)
+        {
+            if (codes[i] == Removed)
+            {
+                continue;
+            }
+            StyledChar c = chars[i];
+            c.Codepoint = codes[i];
+            chars[kept++] = c;
+        }
+        chars.RemoveRange(kept, chars.Count - kept);
+    }
+
+    // Reads the neighbours from the original codepoints, writes forms in place; a swallowed alef becomes Removed.
+    private static void ShapeInPlace(int[] codes)
+    {
+        int[] source = (int[])codes.Clone();
+        for (int i = 0; i < source.Length; i++)
+        {
+            int c = source[i];
             Joining own = JoiningOf(c);
             if (own is Joining.None or Joining.Transparent || c == Tatweel)
             {
-                output.Append(c);
                 continue;
             }
-            bool joinsBefore = JoinsTowardsNext(Previous(text, i));
-            int nextIndex = NextIndex(text, i);
-            char next = nextIndex < text.Length ? text[nextIndex] : '\0';
+            bool joinsBefore = JoinsTowardsNext(Previous(source, i));
+            int nextIndex = NextIndex(source, i);
+            int next = nextIndex < source.Length ? source[nextIndex] : 0;
 
-            if (c == Lam && LamAlefLigature(next) is ushort ligature)
+            if (c == Lam && LamAlefLigature(next) is int ligature)
             {
-                // The ligature ends a join: it takes the lam's link to the letter before and nothing after.
-                output.Append((char)(joinsBefore ? ligature + 1 : ligature));
-                // Vowel marks between the lam and the alef stay, after the ligature.
-                for (int k = i + 1; k < nextIndex; k++)
-                {
-                    output.Append(text[k]);
-                }
+                // The ligature takes the lam's link to the letter before and ends the join.
+                codes[i] = joinsBefore ? ligature + 1 : ligature;
+                codes[nextIndex] = Removed;
                 i = nextIndex;
                 continue;
             }
@@ -129,36 +185,35 @@ public static class ArabicShaper
                 (true, false) => 1,
                 _ => 0,
             };
-            output.Append((char)Forms[c - 0x0621, form]);
+            codes[i] = Forms[c - FirstLetter, form];
         }
-        return output.ToString();
     }
 
-    private static ushort? LamAlefLigature(char alef) => alef switch
+    private static int? LamAlefLigature(int alef) => alef switch
     {
-        '\u0622' => 0xFEF5,
-        '\u0623' => 0xFEF7,
-        '\u0625' => 0xFEF9,
-        '\u0627' => 0xFEFB,
+        0x0622 => 0xFEF5,
+        0x0623 => 0xFEF7,
+        0x0625 => 0xFEF9,
+        0x0627 => 0xFEFB,
         _ => null,
     };
 
-    private static Joining JoiningOf(char c)
+    private static Joining JoiningOf(int c)
     {
         if (c == Tatweel)
         {
             return Joining.Dual;
         }
-        if ((c >= '\u064B' && c <= '\u065F') || c == '\u0670')
+        if ((c >= 0x064B && c <= 0x065F) || c == 0x0670)
         {
             return Joining.Transparent;
         }
-        if (c < '\u0621' || c > '\u064A')
+        if (c < FirstLetter || c > LastLetter)
         {
             return Joining.None;
         }
-        int row = c - 0x0621;
-        if (Forms[row, 0] == 0 || c == '\u0621')
+        int row = c - FirstLetter;
+        if (Forms[row, 0] == 0 || c == FirstLetter)
         {
             return Joining.None;
         }
@@ -166,27 +221,27 @@ public static class ArabicShaper
     }
 
     // Can this letter link to the one after it?
-    private static bool JoinsTowardsNext(char c) => JoiningOf(c) == Joining.Dual;
+    private static bool JoinsTowardsNext(int c) => JoiningOf(c) == Joining.Dual;
 
     // Can this letter link to the one before it?
-    private static bool JoinsTowardsPrevious(char c) => JoiningOf(c) is Joining.Dual or Joining.Right;
+    private static bool JoinsTowardsPrevious(int c) => JoiningOf(c) is Joining.Dual or Joining.Right;
 
-    private static char Previous(string text, int i)
+    private static int Previous(int[] codes, int i)
     {
         for (int k = i - 1; k >= 0; k--)
         {
-            if (JoiningOf(text[k]) != Joining.Transparent)
+            if (JoiningOf(codes[k]) != Joining.Transparent)
             {
-                return text[k];
+                return codes[k];
             }
         }
-        return '\0';
+        return 0;
     }
 
-    private static int NextIndex(string text, int i)
+    private static int NextIndex(int[] codes, int i)
     {
         int k = i + 1;
-        while (k < text.Length && JoiningOf(text[k]) == Joining.Transparent)
+        while (k < codes.Length && JoiningOf(codes[k]) == Joining.Transparent)
         {
             k++;
         }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Orbfall.Engine.Rendering;
 
 namespace Orbfall.Engine.Text.Shaping;
 
@@ -17,8 +18,7 @@ public static class BidiReorder
     {
         foreach (char c in text)
         {
-            BidiClass type = Classify(c);
-            if (type is BidiClass.R or BidiClass.AL or BidiClass.AN)
+            if (Classify(c) is BidiClass.R or BidiClass.AL or BidiClass.AN)
             {
                 return true;
             }
@@ -39,19 +39,98 @@ public static class BidiReorder
             return line;
         }
         int n = line.Length;
+        var codes = new int[n];
+        for (int i = 0; i < n; i++)
+        {
+            codes[i] = line[i];
+        }
+        int[] order = VisualOrder(codes, rightToLeft, out byte[] levels);
+        var visual = new char[n];
+        for (int i = 0; i < n; i++)
+        {
+            int source = order[i];
+            visual[i] = levels[source] % 2 == 1 ? (char)Mirror(line[source]) : line[source];
+        }
+        return new string(visual);
+    }
+
+    /// <summary>
+    /// Whether a paragraph of parsed text reads right to left: its first strong character decides
+    /// (left to right when it has none). Lay out with it, then reorder each line with it.
+    /// </summary>
+    public static bool IsRightToLeft(List<StyledChar> chars, int start, int count)
+    {
+        ArgumentNullException.ThrowIfNull(chars);
+        for (int i = start; i < start + count; i++)
+        {
+            BidiClass type = Classify(chars[i].Codepoint);
+            if (type == BidiClass.L)
+            {
+                return false;
+            }
+            if (type is BidiClass.R or BidiClass.AL)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Puts one laid-out line of parsed text (<paramref name="count"/> characters from
+    /// <paramref name="start"/>) into visual order in place, mirroring brackets in right-to-left runs.
+    /// Break lines first, in logical order; pass the paragraph's direction so every line of it agrees.
+    /// </summary>
+    public static void ReorderLine(List<StyledChar> chars, int start, int count, bool rightToLeft)
+    {
+        ArgumentNullException.ThrowIfNull(chars);
+        ArgumentOutOfRangeException.ThrowIfNegative(start);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(start + count, chars.Count);
+        if (count <= 1 && !rightToLeft)
+        {
+            return;
+        }
+        var codes = new int[count];
+        bool anyRightToLeft = rightToLeft;
+        for (int i = 0; i < count; i++)
+        {
+            codes[i] = chars[start + i].Codepoint;
+            anyRightToLeft |= Classify(codes[i]) is BidiClass.R or BidiClass.AL or BidiClass.AN;
+        }
+        if (!anyRightToLeft)
+        {
+            return;
+        }
+        int[] order = VisualOrder(codes, rightToLeft, out byte[] levels);
+        var line = new StyledChar[count];
+        chars.CopyTo(start, line, 0, count);
+        for (int i = 0; i < count; i++)
+        {
+            StyledChar c = line[order[i]];
+            if (levels[order[i]] % 2 == 1)
+            {
+                c.Codepoint = Mirror(c.Codepoint);
+            }
+            chars[start + i] = c;
+        }
+    }
+
+    // The logical index shown at each visual position, and the resolved level of every character.
+    private static int[] VisualOrder(int[] codes, bool? rightToLeft, out byte[] levels)
+    {
+        int n = codes.Length;
         var types = new BidiClass[n];
         for (int i = 0; i < n; i++)
         {
-            types[i] = Classify(line[i]);
+            types[i] = Classify(codes[i]);
         }
         int baseLevel = (rightToLeft ?? FirstStrongIsRightToLeft(types)) ? 1 : 0;
         BidiClass edge = baseLevel == 1 ? BidiClass.R : BidiClass.L;
-
         ResolveWeak(types, edge);
         ResolveNeutral(types, edge, baseLevel);
-        byte[] levels = ResolveLevels(types, baseLevel);
-        ResetTrailingWhitespace(line, levels, baseLevel);
-        return Reorder(line, levels);
+        levels = ResolveLevels(types, baseLevel);
+        ResetTrailingWhitespace(codes, levels, baseLevel);
+        return Reorder(levels);
     }
 
     private static bool FirstStrongIsRightToLeft(BidiClass[] types)
@@ -208,19 +287,18 @@ public static class BidiReorder
         return levels;
     }
 
-    private static void ResetTrailingWhitespace(string line, byte[] levels, int baseLevel)
+    private static void ResetTrailingWhitespace(int[] codes, byte[] levels, int baseLevel)
     {
-        for (int i = line.Length - 1; i >= 0 && char.IsWhiteSpace(line[i]); i--)
+        for (int i = codes.Length - 1; i >= 0 && Classify(codes[i]) == BidiClass.WS; i--)
         {
             levels[i] = (byte)baseLevel;
         }
     }
 
     // From the highest level down to the lowest odd one, every run at that level or above is reversed.
-    private static string Reorder(string line, byte[] levels)
+    private static int[] Reorder(byte[] levels)
     {
-        int n = line.Length;
-        char[] visual = line.ToCharArray();
+        int n = levels.Length;
         var order = new int[n];
         for (int i = 0; i < n; i++)
         {
@@ -252,15 +330,10 @@ public static class BidiReorder
                 i = end - 1;
             }
         }
-        for (int i = 0; i < n; i++)
-        {
-            int source = order[i];
-            visual[i] = levels[source] % 2 == 1 ? Mirror(line[source]) : line[source];
-        }
-        return new string(visual);
+        return order;
     }
 
-    private static char Mirror(char c) => c switch
+    private static int Mirror(int c) => c switch
     {
         '(' => ')',
         ')' => '(',
@@ -270,12 +343,12 @@ public static class BidiReorder
         '}' => '{',
         '<' => '>',
         '>' => '<',
-        '«' => '»',
-        '»' => '«',
+        '\u00AB' => '\u00BB',
+        '\u00BB' => '\u00AB',
         _ => c,
     };
 
-    internal static BidiClass Classify(char c)
+    internal static BidiClass Classify(int c)
     {
         if (c >= '0' && c <= '9')
         {
@@ -314,11 +387,11 @@ public static class BidiReorder
         {
             return c == '\uFEFF' ? BidiClass.ON : BidiClass.AL;
         }
-        if (char.IsWhiteSpace(c))
+        if (c is ' ' or '\t' or '\r' or '\n' or '\u3000' or (>= 0x2000 and <= 0x200A))
         {
             return BidiClass.WS;
         }
-        return char.GetUnicodeCategory(c) switch
+        return CharUnicodeInfo.GetUnicodeCategory(c) switch
         {
             UnicodeCategory.UppercaseLetter or UnicodeCategory.LowercaseLetter or UnicodeCategory.TitlecaseLetter
                 or UnicodeCategory.ModifierLetter or UnicodeCategory.OtherLetter or UnicodeCategory.SpacingCombiningMark

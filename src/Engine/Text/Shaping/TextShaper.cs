@@ -8,6 +8,12 @@ namespace Orbfall.Engine.Text.Shaping;
 /// Hebrew come back as the same string object, so calling this on every label costs nothing for
 /// them; callers cache the result for the rest.
 /// </summary>
+/// <remarks>
+/// This suits single-line labels and texts with explicit line breaks. A layout that wraps lines works on
+/// the parsed characters instead: <see cref="ArabicShaper.Shape(List{Orbfall.Engine.Rendering.StyledChar})"/>
+/// before breaking lines, then <see cref="BidiReorder.ReorderLine"/> on each line with the paragraph's
+/// direction (<see cref="BidiReorder.IsRightToLeft"/>), so the first words stay on the first line.
+/// </remarks>
 public static class TextShaper
 {
     /// <summary>The text ready to draw; line breaks stay where they are and each line is reordered alone.</summary>
