@@ -16,6 +16,7 @@ public static class SceneRegistry
         SceneManager.Register(TitlePlaceholder.SceneName, TitlePlaceholder.Build);
 
         // Showcase and game scenes: one line each below.
+        SceneManager.Register(UI.UIShowcase.SceneName, UI.UIShowcase.Build);
         SceneManager.Register(Sdk.StandIn.StandInShowcase.SceneName, Sdk.StandIn.StandInShowcase.Build);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orbfall.Engine.Rendering;
+using Orbfall.Engine.Text.Shaping;
 
 namespace Orbfall.Engine.UI;
 
@@ -211,7 +212,10 @@ public sealed class Text : Graphic
         if (parsed)
             return;
         chars.Clear();
-        Orbfall.Engine.Rendering.RichText.Parse(value, richText, chars);
+        // Arabic is joined and right-to-left runs put in visual order before layout; such texts are
+        // taken literally (a tag inside a reordered line would no longer be a tag).
+        string shown = TextShaper.ShapeForDisplay(value);
+        Orbfall.Engine.Rendering.RichText.Parse(shown, richText && ReferenceEquals(shown, value), chars);
         parsed = true;
         laidOut = false;
     }

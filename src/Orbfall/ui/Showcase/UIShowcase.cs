@@ -1,0 +1,204 @@
+using System.Numerics;
+using Orbfall.Engine;
+using Orbfall.Engine.Rendering;
+using Orbfall.Engine.Text;
+using Orbfall.Engine.Text.Shaping;
+using Orbfall.Engine.UI;
+
+namespace Orbfall.UI;
+
+/// <summary>
+/// A look at the toolkit and the art: the ball set (the five colours with their motifs, every special, cloud
+/// cover and props) on the board under the world camera, and over it a panel with one of each widget kind.
+/// Run with <c>--scene UIShowcase --screenshot shot.png</c>.
+/// </summary>
+public static class UIShowcase
+{
+    public const string SceneName = "UIShowcase";
+    private const string Atlas = "art/atlas";
+
+    private static readonly string[] Colours = ["red", "violet", "green", "blue", "yellow"];
+    private static readonly string[] Specials =
+    [
+        "ball_bomb", "ball_laser", "ball_colouring", "ball_flash", "ball_figure", "ball_colourful",
+        "ball_arrows", "ball_stone", "ball_ice", "ball_redpacket", "ball_random",
+    ];
+
+    private static readonly Color Dark = Color.FromBytes(0x4A, 0x2E, 0x1A);
+
+    public static void Build()
+    {
+        var atlas = Atlases.Get(Atlas);
+        BuildWorld(atlas);
+        BuildUi(atlas);
+    }
+
+    private static void BuildWorld(SpriteAtlas atlas)
+    {
+        var cam = new GameObject("Main Camera").AddComponent<Camera>();
+        cam.OrthographicSize = 6.4f;
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        SortingLayers.Add("board");
+        SortingLayers.Add("balls");
+
+        var bg = Sprite(new GameObject("background"), atlas, "background", SortingLayers.Default, 0);
+        bg.Transform.LocalScale = new Vector3(2, 2, 1);
+
+        // The five colours, each row a colour, offset rows as on the board.
+        const float step = 0.96f;
+        for (int row = 0; row < 5; row++)
+        {
+            for (int col = 0; col < 7; col++)
+            {
+                float x = -2.88f + col * step + (row % 2) * step * 0.5f;
+                float y = 5.6f - row * step * 0.87f;
+                Ball(atlas, "ball_" + Colours[row], new Vector3(x, y, 0), null);
+            }
+        }
+
+        // Specials row by row below, with their extra layers.
+        for (int i = 0; i < Specials.Length; i++)
+        {
+            float x = -3.0f + (i % 6) * 1.2f;
+            float y = 0.95f - (i / 6) * 1.05f;
+            string? layer = Specials[i] switch
+            {
+                "ball_figure" => "figure_num_5",
+                "ball_arrows" => "arrows_layer",
+                _ => null,
+            };
+            Ball(atlas, Specials[i], new Vector3(x, y, 0), layer);
+        }
+        // A double-colour ball, a cloud-covered ball and the four props.
+        var dbl = Ball(atlas, "double_half_red", new Vector3(2.4f, -0.1f, 0), null);
+        var other = Sprite(new GameObject("half"), atlas, "double_half_blue", "balls", 2);
+        other.FlipX = other.FlipY = true;
+        other.Transform.SetParent(dbl.Transform, false);
+        var clouded = Ball(atlas, "ball_green", new Vector3(3.0f, 0.95f, 0), null);
+        var cloud = Sprite(new GameObject("cloud"), atlas, "cloud_cover", "balls", 5);
+        cloud.Transform.SetParent(clouded.Transform, false);
+        string[] props = ["prop_bomb", "prop_laser", "prop_colouring", "prop_flash"];
+        for (int i = 0; i < props.Length; i++)
+        {
+            var p = Sprite(new GameObject(props[i]), atlas, props[i], "balls", 1);
+            p.Transform.Position = new Vector3(-2.7f + i * 1.8f, 3.05f - 4.3f, 0);
+            p.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
+        }
+
+        // An aim line from the launcher side towards the board, through the white texel.
+        var line = new GameObject("aim").AddComponent<LineRenderer>();
+        line.SortingLayerName = "board";
+        line.StartWidth = 0.06f;
+        line.EndWidth = 0.02f;
+        line.StartColor = new Color(1, 1, 1, 0.9f);
+        line.EndColor = new Color(1, 1, 1, 0.2f);
+        line.SetPositions([new Vector3(3.3f, 2.2f, 0), new Vector3(3.5f, 4.2f, 0), new Vector3(3.1f, 5.9f, 0)]);
+    }
+
+    private static SpriteRenderer Ball(SpriteAtlas atlas, string sprite, Vector3 position, string? layer)
+    {
+        var ball = new GameObject(sprite);
+        ball.Transform.Position = position;
+        var shadow = Sprite(new GameObject("shadow"), atlas, "ball_shadow", "board", 0);
+        shadow.Transform.SetParent(ball.Transform, false);
+        shadow.Transform.LocalPosition = new Vector3(0.03f, -0.05f, 0);
+        var body = Sprite(ball, atlas, sprite, "balls", 1);
+        if (layer is not null)
+        {
+            var extra = Sprite(new GameObject(layer), atlas, layer, "balls", 3);
+            extra.Transform.SetParent(ball.Transform, false);
+        }
+        return body;
+    }
+
+    private static SpriteRenderer Sprite(GameObject go, SpriteAtlas atlas, string name, string layer, int order)
+    {
+        var r = go.AddComponent<SpriteRenderer>();
+        r.Sprite = atlas.Get(name);
+        r.SortingLayerName = layer;
+        r.SortingOrder = order;
+        return r;
+    }
+
+    private static void BuildUi(SpriteAtlas atlas)
+    {
+        string[] texts =
+        [
+            "Orbfall", "Widgets", "Play", "Watch", "Music", "Sound", "Volume", "Level", "Name", "Type a name",
+            "English", "Español", "Русский", "0123456789%", "Group 50%", "Raw", "Drop-down", "Scroll",
+        ];
+        var font = Fonts.Load(Fonts.Rounded, 32, texts);
+        var body = Fonts.Load(Fonts.Sans, 28, texts);
+        Text.DefaultFont = body;
+        var cjk = Fonts.Load(Fonts.Cjk, 28, "中文 汉字");
+        var thai = Fonts.Load(Fonts.Thai, 28, "ภาษาไทย ก่");
+        var arabic = Fonts.Load(Fonts.Arabic, 28, TextShaper.ShapeForDisplay("العربية"));
+
+        Sprite? S(string n) => atlas.Get(n);
+        var root = UiNode.Canvas("UIRoot", sortingOrder: 0, match: 0.5f);
+
+        // Title ribbon at the top.
+        root.Image("ribbon", S("ribbon_title")).Top(16).Size(520, 104).Children(r =>
+            r.Text("title", "Orbfall", 56, Color.White, font: font).Stretch(0, 8, 0, 0)
+                .With<Outline>(o => o.EffectColor = new Color(0.4f, 0.1f, 0.2f, 0.8f)));
+
+        // The widget panel over the lower half.
+        var panel = root.Image("panel", S("panel")).Bottom(16).Size(688, 620);
+        panel.Text("heading", "Widgets", 40, Dark, font: font).Top(18).Size(400, 48);
+
+        // Buttons: primary, advert, round icon buttons.
+        panel.Button("playBtn", S("btn_green"), "Play", 36).Anchor(0, 1).At(28, -80).Size(200, 88);
+        panel.Button("adBtn", S("btn_orange_ad"), "Watch", 32).Anchor(0, 1).At(244, -80).Size(220, 88);
+        panel.Button("closeBtn", S("btn_round_red")).Anchor(1, 1).At(-28, -80).Size(80, 80).Children(b =>
+            b.Image("icon", S("icon_close")).Size(44, 44));
+        panel.Button("settingsBtn", S("btn_round_blue")).Anchor(1, 1).At(-120, -80).Size(80, 80).Children(b =>
+            b.Image("icon", S("icon_settings")).Size(44, 44));
+
+        // Toggles in a group, with labels.
+        var group = panel.GameObject.AddComponent<ToggleGroup>();
+        group.AllowSwitchOff = true;
+        panel.Text("musicLabel", "Music", 28, Dark, TextAnchor.MiddleLeft).Anchor(0, 1).At(28, -190).Size(110, 56);
+        panel.Toggle("musicTgl", S("toggle_off"), S("toggle_on"), isOn: true).Anchor(0, 1).At(136, -190).Size(104, 56);
+        panel.Text("soundLabel", "Sound", 28, Dark, TextAnchor.MiddleLeft).Anchor(0, 1).At(270, -190).Size(110, 56);
+        panel.Toggle("soundTgl", S("toggle_off"), S("toggle_on")).Anchor(0, 1).At(372, -190).Size(104, 56);
+
+        // A slider with its knob, and a filled progress bar.
+        panel.Text("volumeLabel", "Volume", 28, Dark, TextAnchor.MiddleLeft).Anchor(0, 1).At(28, -266).Size(120, 48);
+        panel.Slider("volume", S("progress_track"), S("progress_fill"), S("slider_knob"), 0.65f).Anchor(0, 1).At(160, -274).Size(300, 32);
+        panel.FilledImage("timer", S("icon_coin"), FillMethod.Radial360, 0.7f, origin: 2).Anchor(1, 1).At(-36, -250).Size(72, 72);
+        panel.Image("levelTrack", S("progress_track")).Anchor(0, 1).At(28, -334).Size(440, 32).Children(t =>
+        {
+            t.Image("levelFill", S("progress_fill_gold")).Stretch().With<Image>(i =>
+            {
+                i.Type = ImageType.Filled;
+                i.FillMethod = FillMethod.Horizontal;
+                i.FillAmount = 0.4f;
+            });
+            t.Text("levelText", "Level", 24, Color.White).Stretch().With<Outline>();
+        });
+
+        // Input field and drop-down.
+        panel.InputField("nameField", S("panel_dark"), "Type a name", 28, Color.White).Anchor(0, 1).At(28, -392).Size(300, 64);
+        panel.Dropdown("language", S("btn_grey"), S("panel"), ["English", "Español", "Русский"], 28, Color.White)
+            .Anchor(1, 1).At(-28, -392).Size(300, 64);
+
+        // A scroll area of stars and coins under a mask, a raw image of the atlas page and a half-opaque group.
+        panel.ScrollArea("stars", S("panel_dark"), horizontal: true, vertical: false, content =>
+        {
+            content.Size(12 * 72 + 8, 72);
+            content.GameObject.AddComponent<HorizontalLayoutGroup>().Spacing = 8;
+            for (int i = 0; i < 12; i++)
+                content.Image("item" + i, S(i % 3 == 0 ? "coin" : i % 3 == 1 ? "star_filled_m" : "icon_redpacket")).Size(64, 64);
+        }).Anchor(0, 1).At(28, -472).Size(420, 84);
+        panel.RawImage("atlasPage", atlas.Pages[0], new Rect(0.15f, 0.3f, 0.25f, 0.12f)).Anchor(1, 1).At(-28, -472).Size(180, 84);
+
+        var faded = panel.Panel("fadedGroup").Anchor(0, 0).At(28, 24).Size(300, 56).With<CanvasGroup>(g => g.Alpha = 0.5f);
+        faded.Image("bg", S("btn_green")).Stretch();
+        faded.Text("label", "Group 50%", 28, Color.White).Stretch();
+
+        // Text in the other scripts, each from a font that carries it.
+        panel.Text("cjk", "中文 汉字", 28, Dark, font: cjk).Anchor(1, 0).At(-220, 44).Size(150, 40);
+        panel.Text("thai", "ภาษาไทย ก่", 28, Dark, font: thai).Anchor(1, 0).At(-28, 44).Size(180, 40);
+        panel.Text("arabic", "العربية", 28, Dark, font: arabic).Anchor(1, 0).At(-120, 6).Size(200, 40);
+    }
+}
