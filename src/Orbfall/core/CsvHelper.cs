@@ -112,11 +112,11 @@ public static class CsvHelper
     /// <summary>
     /// Exports records in the shipped layout: a field-name line, a type line, then one line per record,
     /// joined by CRLF with no final line break. Only int, float and string fields that are set in the
-    /// first record take part. Call <see cref="Init"/> first.
+    /// first record take part.
     /// </summary>
     public static string ConvertToCsvString<T>(IEnumerable<T> records, string split, List<string>? filterString = null)
     {
-        StringBuilder builder = _stringBuilder ?? throw new InvalidOperationException("CsvHelper.Init must run before an export.");
+        StringBuilder builder = _stringBuilder ??= new StringBuilder();
         builder.Clear();
         bool first = true;
         foreach (T record in records)

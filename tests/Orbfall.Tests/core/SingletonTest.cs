@@ -52,7 +52,8 @@ public class SingletonTest : IDisposable
         Assert.Same(probe, probe.SeenInAwake); // reading Instance during creation starts no second one
         Assert.Equal(1, Probe.Awakes);
 
-        World.DestroySceneObjects();             // what a scene load does to the scene's objects
+        SceneManager.Register("Next", () => new GameObject("scenery"));
+        SceneManager.LoadScene("Next");
         _host.Step();
         Assert.True(probe.IsAlive());
         Assert.Same(probe, Probe.Instance);
@@ -93,7 +94,8 @@ public class SingletonTest : IDisposable
     {
         ScenePart part = ScenePart.Instance;
         Assert.Equal("[ScenePart]", part.GameObject.Name);
-        World.DestroySceneObjects();
+        SceneManager.Register("Next", () => new GameObject("scenery"));
+        SceneManager.LoadScene("Next");
         Assert.False(part.IsAlive());
         Assert.NotSame(part, ScenePart.Instance);
     }
