@@ -18,5 +18,6 @@ public static class SceneRegistry
         // Showcase and game scenes: one line each below.
         SceneManager.Register(UI.UIShowcase.SceneName, UI.UIShowcase.Build);
         SceneManager.Register(Sdk.StandIn.StandInShowcase.SceneName, Sdk.StandIn.StandInShowcase.Build);
+        SceneManager.Register(Engine.Particles.ParticleShowcase.SceneName, Engine.Particles.ParticleShowcase.Build);
     }
 }

@@ -8,6 +8,7 @@ namespace Orbfall.Engine.Particles;
 /// Sizes and speeds are in board units (a ball is 0.88 across) times <c>scale</c>; pictures come from
 /// the atlas's "fx_" sprites when an atlas is given. None of them loops except the sparkle, and every
 /// one-shot preset plays on being enabled and deactivates its object once it is over (pool friendly).
+/// Every part carries a <see cref="ParticleSystemRenderer"/>.
 /// </summary>
 public static class ParticlePresets
 {
@@ -35,9 +36,9 @@ public static class ParticlePresets
         ps.Bursts.Add(new ParticleBurst(0f, 8, 12));
         ps.Shape = ParticleShape.Circle;
         ps.ShapeRadius = 0.12f * scale;
-        ps.StartSpeed = MinMaxCurve.Between(2f * scale, 4f * scale);
-        ps.StartLifetime = MinMaxCurve.Between(0.3f, 0.45f);
-        ps.StartSize = MinMaxCurve.Between(0.14f * scale, 0.24f * scale);
+        ps.StartSpeed = MinMaxCurve.Between(2.5f * scale, 4.5f * scale);
+        ps.StartLifetime = MinMaxCurve.Between(0.35f, 0.5f);
+        ps.StartSize = MinMaxCurve.Between(0.3f * scale, 0.5f * scale);
         ps.StartRotation = MinMaxCurve.Between(0f, 360f);
         ps.StartColor = color;
         ps.Drag = 3f;
@@ -58,7 +59,7 @@ public static class ParticlePresets
         ps.ShapeRadius = 0.6f * scale;
         ps.StartSpeed = MinMaxCurve.Between(0.1f * scale, 0.4f * scale);
         ps.StartLifetime = MinMaxCurve.Between(0.5f, 0.9f);
-        ps.StartSize = MinMaxCurve.Between(0.1f * scale, 0.22f * scale);
+        ps.StartSize = MinMaxCurve.Between(0.2f * scale, 0.4f * scale);
         ps.StartRotation = MinMaxCurve.Between(0f, 90f);
         ps.RotationOverLifetime = MinMaxCurve.Between(-90f, 90f);
         ps.StartColor = new MinMaxColor(Color.White, Gold);
@@ -106,11 +107,23 @@ public static class ParticlePresets
         glow.Bursts.Add(new ParticleBurst(0f, 1));
         glow.Shape = ParticleShape.Point;
         glow.StartSpeed = 0f;
-        glow.StartLifetime = 0.3f;
-        glow.StartSize = 2.6f * scale;
+        glow.StartLifetime = 0.35f;
+        glow.StartSize = 3.2f * scale;
+        glow.StartColor = Color.FromBytes(0xFF, 0xE0, 0xA0);
         glow.SizeOverLifetime = Curve.Linear(0f, 0.5f, 1f, 1.2f);
         glow.ColorOverLifetime = Gradient.FadeOut();
-        Look(glow, atlas, "fx_explosion", BlendMode.Additive);
+        Look(glow, atlas, "fx_glow", BlendMode.Additive);
+
+        var blast = Child(ps, "Blast", 0.2f);
+        blast.Bursts.Add(new ParticleBurst(0f, 1));
+        blast.Shape = ParticleShape.Point;
+        blast.StartSpeed = 0f;
+        blast.StartLifetime = 0.3f;
+        blast.StartSize = 1.6f * scale;
+        blast.StartRotation = MinMaxCurve.Between(0f, 360f);
+        blast.SizeOverLifetime = Curve.Linear(0f, 0.6f, 1f, 1.5f);
+        blast.ColorOverLifetime = Gradient.FadeOut();
+        Look(blast, atlas, "fx_explosion", BlendMode.Alpha);
 
         var shards = Child(ps, "Shards", 0.2f);
         shards.Bursts.Add(new ParticleBurst(0f, 10));
@@ -122,7 +135,7 @@ public static class ParticlePresets
         shards.StartRotation = MinMaxCurve.Between(0f, 360f);
         shards.RotationOverLifetime = MinMaxCurve.Between(-400f, 400f);
         shards.GravityModifier = 1f * scale;
-        shards.StartColor = Color.FromBytes(0x50, 0x40, 0x48);
+        shards.StartColor = Color.FromBytes(0xFF, 0xD0, 0x90);
         shards.ColorOverLifetime = Gradient.FadeOut();
         Look(shards, atlas, "fx_shard", BlendMode.Alpha);
         return ps;
@@ -176,7 +189,7 @@ public static class ParticlePresets
         bolts.Shape = ParticleShape.Circle;
         bolts.ShapeRadius = 0.5f * scale;
         bolts.StartSpeed = MinMaxCurve.Between(0.5f * scale, 1.5f * scale);
-        bolts.StartLifetime = MinMaxCurve.Between(0.12f, 0.25f);
+        bolts.StartLifetime = MinMaxCurve.Between(0.2f, 0.35f);
         bolts.StartSize = MinMaxCurve.Between(0.5f * scale, 0.9f * scale);
         bolts.StartRotation = MinMaxCurve.Between(0f, 360f);
         bolts.StartColor = new MinMaxColor(Color.White, Color.FromBytes(0xFF, 0xF0, 0x90));
@@ -217,7 +230,9 @@ public static class ParticlePresets
 
     private static ParticleSystem New(string name)
     {
-        var ps = new GameObject(name).AddComponent<ParticleSystem>();
+        var go = new GameObject(name);
+        var ps = go.AddComponent<ParticleSystem>();
+        go.AddComponent<ParticleSystemRenderer>();
         ps.Bursts.Clear();
         ps.RateOverTime = 0f;
         ps.ScalingMode = ParticleSystemScalingMode.Hierarchy;

@@ -149,8 +149,11 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Removes every live particle; whether the system plays does not change.</summary>
     public void Clear(bool withChildren = true) => ForEach(withChildren, static s => s.count = 0);
 
-    /// <summary>True while this system (or one below it) plays or still has particles.</summary>
-    public bool IsAlive(bool withChildren = true)
+    /// <summary>
+    /// True while this system (or one below it) plays or still has particles. (Not called IsAlive: that
+    /// name is the engine's null-and-destroyed check.)
+    /// </summary>
+    public bool IsRunning(bool withChildren = true)
     {
         if (playing || count > 0)
         {

@@ -1,3 +1,6 @@
+using System.Numerics;
+using Orbfall.Engine.Rendering;
+
 namespace Orbfall.Engine.Physics;
 
 /// <summary>Ray casts against every enabled 3D collider of active objects.</summary>
@@ -30,6 +33,22 @@ public static class Physics3D
         }
 
         return found;
+    }
+
+    /// <summary>The ray from <paramref name="camera"/> through a screen point (design-canvas pixels, y up) into the scene.</summary>
+    public static Ray ScreenPointToRay(Camera camera, Vector2 screenPoint)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        Vector3 near = camera.ScreenToWorldPoint(new Vector3(screenPoint, 0f));
+        Vector3 far = camera.ScreenToWorldPoint(new Vector3(screenPoint, 1f));
+        return new Ray(near, far - near);
+    }
+
+    /// <summary>A ray cast of unlimited length from the main camera through a screen point; false without a camera.</summary>
+    public static bool RaycastFromScreen(Vector2 screenPoint, out RaycastHit hit, int layerMask = PhysicsLayers.AllLayers)
+    {
+        hit = default;
+        return Camera.Main is Camera camera && Raycast(ScreenPointToRay(camera, screenPoint), out hit, float.PositiveInfinity, layerMask);
     }
 
     internal static void Add(Collider3D collider)

@@ -151,11 +151,11 @@ public sealed class ParticleSystemTest : IDisposable
         root.Stop(withChildren: false);
         host.Step(16);
         Assert.Equal((4, 8), (root.ParticleCount, child.ParticleCount));
-        Assert.True(root.IsAlive());
+        Assert.True(root.IsRunning());
 
         root.Stop(behavior: ParticleSystemStopBehavior.StopEmittingAndClear);
         Assert.Equal((0, 0), (root.ParticleCount, child.ParticleCount));
-        Assert.False(root.IsAlive());
+        Assert.False(root.IsRunning());
     }
 
     [Theory]
