@@ -30,13 +30,9 @@ public sealed class ParticleShowcase : Behaviour
 
         RenderSystem.ClearColor = Color.FromBytes(0x1B, 0x1F, 0x4B);
         SpriteAtlas? atlas = LoadAtlas();
-        if (atlas?.White is Sprite white)
-        {
-            RenderSystem.White = white;
-        }
 
         var show = new GameObject("[ParticleShowcase]").AddComponent<ParticleShowcase>();
-        show.Place(ParticlePresets.PopBurst(atlas, Color.FromBytes(0x3A, 0x8E, 0xE6)), -1.8f, 4.2f);
+        show.Place(ParticlePresets.PopBurst(atlas, Color.FromBytes(0x9C, 0xCB, 0xFF)), -1.8f, 4.2f);
         show.Place(ParticlePresets.CoinBurst(atlas), 1.8f, 3.4f);
         show.Place(ParticlePresets.Explosion(atlas), -1.8f, 0.8f);
         show.Place(ParticlePresets.LaserBeam(atlas, length: 3f), 1.8f, 0.8f);
@@ -65,17 +61,11 @@ public sealed class ParticleShowcase : Behaviour
 
     private static SpriteAtlas? LoadAtlas()
     {
-        string index = Path.Combine(Resources.Root, "art", "atlas.json");
-        if (!File.Exists(index))
-        {
-            return null;
-        }
-
         try
         {
-            return SpriteAtlas.Load(index, Platform.Render.LoadTexture);
+            return Atlases.Get("art/atlas");
         }
-        catch (Exception e) when (e is FormatException or IOException)
+        catch (Exception e) when (e is FormatException or InvalidDataException or IOException)
         {
             Log.Warning("ParticleShowcase: no atlas (" + e.Message + "); particles are plain squares");
             return null;
