@@ -15,7 +15,10 @@ public enum AnimatedProperty
     RotationY,
     RotationZ,
 
-    /// <summary>Colour channels of the target's <see cref="IColorAnimatable"/>.</summary>
+    /// <summary>
+    /// Colour channels of the target's tint (<see cref="Tweening.IColorTweenTarget"/>: sprites, images,
+    /// texts); alpha also drives a group opacity (<see cref="Tweening.IAlphaTweenTarget"/>).
+    /// </summary>
     ColorR,
     ColorG,
     ColorB,

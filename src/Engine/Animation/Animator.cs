@@ -1,3 +1,5 @@
+using Orbfall.Engine.Tweening;
+
 namespace Orbfall.Engine.Animation;
 
 /// <summary>
@@ -349,7 +351,8 @@ public sealed class Animator : Behaviour
         {
             Binding = binding;
             Target = target;
-            Color = target?.GameObject.GetComponent<IColorAnimatable>();
+            Color = target?.GameObject.GetComponent<IColorTweenTarget>();
+            Alpha = Color is null ? target?.GameObject.GetComponent<IAlphaTweenTarget>() : null;
             Sprite = target?.GameObject.GetComponent<ISpriteIndexAnimatable>();
         }
 
@@ -357,7 +360,9 @@ public sealed class Animator : Behaviour
 
         public Transform? Target { get; }
 
-        public IColorAnimatable? Color { get; }
+        public IColorTweenTarget? Color { get; }
+
+        public IAlphaTweenTarget? Alpha { get; }
 
         public ISpriteIndexAnimatable? Sprite { get; }
 
@@ -398,6 +403,12 @@ public sealed class Animator : Behaviour
         {
             if (Color is null)
             {
+                // A group opacity (no tint of its own) still follows an alpha curve.
+                if (Alpha is not null && Binding.Property == AnimatedProperty.ColorA)
+                {
+                    Alpha.Alpha = v;
+                }
+
                 return;
             }
 

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Orbfall.Engine.Audio;
 
 /// <summary>
@@ -72,6 +74,23 @@ public sealed class AudioSource : Behaviour
         AudioSystem.Add(this);
         float scale = Math.Clamp(volumeScale, 0f, 1f);
         oneShots.Add(new OneShot(AudioSystem.Start(clip, EffectiveVolume(scale), false), clip.Length, scale));
+    }
+
+    /// <summary>
+    /// Plays <paramref name="clip"/> once at a place in the world on an object of its own, removed when
+    /// the clip is over. The desktop mix has no positions: the sound plays as any one-shot does.
+    /// </summary>
+    public static void PlayClipAtPoint(AudioClip? clip, Vector3 position, float volume = 1f)
+    {
+        if (clip is null)
+        {
+            return;
+        }
+
+        var go = new GameObject("One shot audio");
+        go.Transform.Position = position;
+        go.AddComponent<AudioSource>().PlayOneShot(clip, volume);
+        Destroy(go, clip.Length);
     }
 
     /// <summary>Stops the main clip and every one-shot.</summary>

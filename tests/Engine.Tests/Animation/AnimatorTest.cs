@@ -144,6 +144,18 @@ public sealed class AnimatorTest : IDisposable
         Assert.Equal(4, tint.SpriteIndex);
     }
 
+    [Fact]
+    public void AlphaCurvesAlsoDriveAGroupOpacity()
+    {
+        var c = new AnimatorController();
+        c.AddState("fade", new AnimationClip("fade").Add(AnimatedProperty.ColorA, Curve.Linear(0, 1, 1, 0)));
+        var go = new GameObject("dialog");
+        var group = go.AddComponent<Orbfall.Engine.UI.CanvasGroup>();
+        go.AddComponent<Animator>().Controller = c;
+        host.Step(4);
+        Assert.Equal(0.6f, group.Alpha, 4);
+    }
+
     [Theory]
     [InlineData(2f, 1f, 0.5f)]
     [InlineData(0.5f, 1f, 2f)]
@@ -191,7 +203,7 @@ public sealed class AnimatorTest : IDisposable
         return animator;
     }
 
-    private sealed class Tint : Component, IColorAnimatable, ISpriteIndexAnimatable
+    private sealed class Tint : Component, IColorTweenTarget, ISpriteIndexAnimatable
     {
         public Color Color { get; set; } = Color.White;
 

@@ -116,6 +116,18 @@ public sealed class AudioSourceTest : IDisposable
     }
 
     [Fact]
+    public void ClipAtPointPlaysOnAnObjectThatGoesWithTheClip()
+    {
+        AudioSource.PlayClipAtPoint(AudioClip.Load("audio/se/pop"), new System.Numerics.Vector3(1, 2, 0));
+        var go = GameObject.Find("One shot audio")!;
+        Assert.True(go.GetComponent<AudioSource>()!.IsPlaying);
+        host.Step(4);
+        Assert.False(go.IsDestroyed);
+        host.Step(2);
+        Assert.True(go.IsDestroyed);
+    }
+
+    [Fact]
     public void FailedDeviceLeavesTheGameSilent()
     {
         var dead = new RecordingBackend { Ready = false };
