@@ -31,6 +31,7 @@ public static class UIShowcase
         var atlas = Atlases.Get(Atlas);
         BuildWorld(atlas);
         BuildUi(atlas);
+        new GameObject("[ShowcaseDrawStats]").AddComponent<ShowcaseDrawStats>();
     }
 
     private static void BuildWorld(SpriteAtlas atlas)
@@ -44,45 +45,33 @@ public static class UIShowcase
         var bg = Sprite(new GameObject("background"), atlas, "background", SortingLayers.Default, 0);
         bg.Transform.LocalScale = new Vector3(2, 2, 1);
 
-        // The five colours, each row a colour, offset rows as on the board.
-        const float step = 0.96f;
+        // The five colours, a row each, offset rows as on the board.
+        const float step = 0.68f;
         for (int row = 0; row < 5; row++)
         {
-            for (int col = 0; col < 7; col++)
+            for (int col = 0; col < 9; col++)
             {
-                float x = -2.88f + col * step + (row % 2) * step * 0.5f;
-                float y = 5.6f - row * step * 0.87f;
-                Ball(atlas, "ball_" + Colours[row], new Vector3(x, y, 0), null);
+                float x = -2.9f + col * step + (row % 2) * step * 0.5f;
+                float y = 4.8f - row * 0.56f;
+                Ball(atlas, "ball_" + Colours[row], new Vector3(x, y, 0), null, 0.7f);
             }
         }
 
-        // Specials row by row below, with their extra layers.
-        for (int i = 0; i < Specials.Length; i++)
+        // Specials, a double-colour ball, a clouded ball and the four props, six to a row.
+        var items = new List<(string Sprite, string? Layer)>();
+        foreach (var sp in Specials)
+            items.Add((sp, sp switch { "ball_figure" => "figure_num_5", "ball_arrows" => "arrows_layer", _ => null }));
+        items.Add(("double_half_red", "double_half_blue"));
+        items.Add(("ball_green", "cloud_cover"));
+        foreach (var prop in new[] { "prop_bomb", "prop_laser", "prop_colouring", "prop_flash" })
+            items.Add((prop, null));
+        for (int i = 0; i < items.Count; i++)
         {
-            float x = -3.0f + (i % 6) * 1.2f;
-            float y = 0.95f - (i / 6) * 1.05f;
-            string? layer = Specials[i] switch
-            {
-                "ball_figure" => "figure_num_5",
-                "ball_arrows" => "arrows_layer",
-                _ => null,
-            };
-            Ball(atlas, Specials[i], new Vector3(x, y, 0), layer);
-        }
-        // A double-colour ball, a cloud-covered ball and the four props.
-        var dbl = Ball(atlas, "double_half_red", new Vector3(2.4f, -0.1f, 0), null);
-        var other = Sprite(new GameObject("half"), atlas, "double_half_blue", "balls", 2);
-        other.FlipX = other.FlipY = true;
-        other.Transform.SetParent(dbl.Transform, false);
-        var clouded = Ball(atlas, "ball_green", new Vector3(3.0f, 0.95f, 0), null);
-        var cloud = Sprite(new GameObject("cloud"), atlas, "cloud_cover", "balls", 5);
-        cloud.Transform.SetParent(clouded.Transform, false);
-        string[] props = ["prop_bomb", "prop_laser", "prop_colouring", "prop_flash"];
-        for (int i = 0; i < props.Length; i++)
-        {
-            var p = Sprite(new GameObject(props[i]), atlas, props[i], "balls", 1);
-            p.Transform.Position = new Vector3(-2.7f + i * 1.8f, 3.05f - 4.3f, 0);
-            p.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
+            var pos = new Vector3(-2.75f + (i % 6) * 1.1f, 1.85f - (i / 6) * 0.73f, 0);
+            bool prop = items[i].Sprite.StartsWith("prop_", StringComparison.Ordinal);
+            var ball = Ball(atlas, items[i].Sprite, pos, items[i].Layer, prop ? 0.55f : 0.72f);
+            if (items[i].Layer == "double_half_blue")
+                ball.Transform.GetChild(1).GameObject.GetComponent<SpriteRenderer>()!.FlipX = true;
         }
 
         // An aim line from the launcher side towards the board, through the white texel.
@@ -92,23 +81,32 @@ public static class UIShowcase
         line.EndWidth = 0.02f;
         line.StartColor = new Color(1, 1, 1, 0.9f);
         line.EndColor = new Color(1, 1, 1, 0.2f);
-        line.SetPositions([new Vector3(3.3f, 2.2f, 0), new Vector3(3.5f, 4.2f, 0), new Vector3(3.1f, 5.9f, 0)]);
+        line.SetPositions([new Vector3(3.35f, 0.1f, 0), new Vector3(3.45f, 1.4f, 0), new Vector3(3.15f, 2.3f, 0)]);
     }
 
-    private static SpriteRenderer Ball(SpriteAtlas atlas, string sprite, Vector3 position, string? layer)
+    private static SpriteRenderer Ball(SpriteAtlas atlas, string sprite, Vector3 position, string? layer, float scale)
     {
         var ball = new GameObject(sprite);
         ball.Transform.Position = position;
+        ball.Transform.LocalScale = new Vector3(scale, scale, 1);
         var shadow = Sprite(new GameObject("shadow"), atlas, "ball_shadow", "board", 0);
         shadow.Transform.SetParent(ball.Transform, false);
         shadow.Transform.LocalPosition = new Vector3(0.03f, -0.05f, 0);
         var body = Sprite(ball, atlas, sprite, "balls", 1);
         if (layer is not null)
         {
-            var extra = Sprite(new GameObject(layer), atlas, layer, "balls", 3);
+            var extra = Sprite(new GameObject(layer), atlas, layer, "balls", layer == "cloud_cover" ? 5 : 3);
             extra.Transform.SetParent(ball.Transform, false);
         }
         return body;
+    }
+
+    private static string Range(int first, int last)
+    {
+        var sb = new System.Text.StringBuilder();
+        for (int c = first; c <= last; c++)
+            sb.Append(char.ConvertFromUtf32(c));
+        return sb.ToString();
     }
 
     private static SpriteRenderer Sprite(GameObject go, SpriteAtlas atlas, string name, string layer, int order)
@@ -127,12 +125,14 @@ public static class UIShowcase
             "Orbfall", "Widgets", "Play", "Watch", "Music", "Sound", "Volume", "Level", "Name", "Type a name",
             "English", "Español", "Русский", "0123456789%", "Group 50%", "Raw", "Drop-down", "Scroll",
         ];
-        var font = Fonts.Load(Fonts.Rounded, 32, texts);
-        var body = Fonts.Load(Fonts.Sans, 28, texts);
+        // Whole character ranges, not just the few shown: raylib sizes a font's atlas by its glyph count and
+        // cannot pack a handful of tall glyphs into the small atlas it picks for them.
+        var font = Fonts.Load(Fonts.Rounded, 32, [.. texts, Range(0x20, 0x7E)]);
+        var body = Fonts.Load(Fonts.Sans, 28, [.. texts, Range(0x20, 0x7E)]);
         Text.DefaultFont = body;
-        var cjk = Fonts.Load(Fonts.Cjk, 28, "中文 汉字");
-        var thai = Fonts.Load(Fonts.Thai, 28, "ภาษาไทย ก่");
-        var arabic = Fonts.Load(Fonts.Arabic, 28, TextShaper.ShapeForDisplay("العربية"));
+        var cjk = Fonts.Load(Fonts.Cjk, 28, "中文 汉字 简体", Range(0x4E00, 0x4E80));
+        var thai = Fonts.Load(Fonts.Thai, 28, Range(0x0E01, 0x0E5B));
+        var arabic = Fonts.Load(Fonts.Arabic, 40, TextShaper.ShapeForDisplay("العربية"), Range(0xFE70, 0xFEFC));
 
         Sprite? S(string n) => atlas.Get(n);
         var root = UiNode.Canvas("UIRoot", sortingOrder: 0, match: 0.5f);
@@ -168,12 +168,8 @@ public static class UIShowcase
         panel.FilledImage("timer", S("icon_coin"), FillMethod.Radial360, 0.7f, origin: 2).Anchor(1, 1).At(-36, -250).Size(72, 72);
         panel.Image("levelTrack", S("progress_track")).Anchor(0, 1).At(28, -334).Size(440, 32).Children(t =>
         {
-            t.Image("levelFill", S("progress_fill_gold")).Stretch().With<Image>(i =>
-            {
-                i.Type = ImageType.Filled;
-                i.FillMethod = FillMethod.Horizontal;
-                i.FillAmount = 0.4f;
-            });
+            // A bar grows by its anchors so the sliced caps keep their shape.
+            t.Image("levelFill", S("progress_fill_gold")).Stretch().Anchor(0, 0, 0.4f, 1);
             t.Text("levelText", "Level", 24, Color.White).Stretch().With<Outline>();
         });
 
@@ -189,16 +185,20 @@ public static class UIShowcase
             content.GameObject.AddComponent<HorizontalLayoutGroup>().Spacing = 8;
             for (int i = 0; i < 12; i++)
                 content.Image("item" + i, S(i % 3 == 0 ? "coin" : i % 3 == 1 ? "star_filled_m" : "icon_redpacket")).Size(64, 64);
-        }).Anchor(0, 1).At(28, -472).Size(420, 84);
-        panel.RawImage("atlasPage", atlas.Pages[0], new Rect(0.15f, 0.3f, 0.25f, 0.12f)).Anchor(1, 1).At(-28, -472).Size(180, 84);
+        }).Anchor(0, 1).At(28, -466).Size(420, 80);
+        // The logo cut out of the atlas page by a UV rectangle (y up from the page's bottom).
+        var page = atlas.Pages[0];
+        var logo = atlas.Get("logo")!.Rect;
+        var uv = new Rect(logo.X / page.Width, 1 - (logo.Y + logo.Height) / page.Height, logo.Width / page.Width, logo.Height / page.Height);
+        panel.RawImage("logoRaw", page, uv).Anchor(1, 1).At(-28, -472).Size(186, 63);
 
-        var faded = panel.Panel("fadedGroup").Anchor(0, 0).At(28, 24).Size(300, 56).With<CanvasGroup>(g => g.Alpha = 0.5f);
+        var faded = panel.Panel("fadedGroup").Anchor(0, 0).At(28, 14).Size(300, 52).With<CanvasGroup>(g => g.Alpha = 0.5f);
         faded.Image("bg", S("btn_green")).Stretch();
         faded.Text("label", "Group 50%", 28, Color.White).Stretch();
 
         // Text in the other scripts, each from a font that carries it.
-        panel.Text("cjk", "中文 汉字", 28, Dark, font: cjk).Anchor(1, 0).At(-220, 44).Size(150, 40);
-        panel.Text("thai", "ภาษาไทย ก่", 28, Dark, font: thai).Anchor(1, 0).At(-28, 44).Size(180, 40);
-        panel.Text("arabic", "العربية", 28, Dark, font: arabic).Anchor(1, 0).At(-120, 6).Size(200, 40);
+        panel.Text("cjk", "中文 汉字", 28, Dark, font: cjk).Anchor(1, 0).At(-220, 52).Size(150, 40);
+        panel.Text("thai", "ภาษาไทย ก่", 28, Dark, font: thai).Anchor(1, 0).At(-28, 52).Size(180, 40);
+        panel.Text("arabic", "العربية", 40, Dark, font: arabic).Anchor(1, 0).At(-100, 4).Size(220, 48);
     }
 }
