@@ -1,0 +1,60 @@
+using System.Numerics;
+using Orbfall.Engine.Rendering;
+using Orbfall.Engine.Tests.Rendering;
+using Orbfall.Engine.UI;
+using static Orbfall.Engine.Tests.UI.UiFixture;
+using UiText = Orbfall.Engine.UI.Text;
+
+namespace Orbfall.Engine.Tests.UI;
+
+public class TextTest
+{
+    [Fact]
+    public void ColourTagsKeepTheirColourButFadeWithTheGroupAndEffectsDrawUnderneath()
+    {
+        using var host = new HeadlessHost();
+        var backend = new HeadlessRenderBackend { RecordQuads = true };
+        RenderSystem.Backend = backend;
+        var canvas = MakeCanvas();
+        canvas.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var go = Node(canvas, "label", Vector2.Zero, new Vector2(300, 50));
+        var t = go.AddComponent<UiText>();
+        t.Font = new FakeFont();
+        t.FontSize = 10;
+        t.Color = Color.White;
+        t.Value = "a<color=#FF0000FF>b</color>";
+        go.AddComponent<Shadow>().EffectColor = new Color(0, 0, 0, 1);
+        host.Step();
+        var q = backend.RecordedQuads;
+        Assert.Equal(4, q.Count); // two shadow glyphs, then the two glyphs
+        Assert.Equal((0, 0, 0, 128), (q[0].R, q[0].G, q[0].B, q[0].A));
+        Assert.Equal((255, 255, 255, 128), (q[2].R, q[2].G, q[2].B, q[2].A));
+        Assert.Equal((255, 0, 0, 128), (q[3].R, q[3].G, q[3].B, q[3].A));
+        Assert.Equal(new Vector2(1, -1), q[0].P0 - q[2].P0); // shadow offset
+    }
+
+    [Fact]
+    public void PreferredSizeDrivesAFitterAndBestFitShrinksToTheRect()
+    {
+        using var host = new HeadlessHost();
+        var canvas = MakeCanvas();
+        var go = Node(canvas, "label", Vector2.Zero, new Vector2(50, 20));
+        var t = go.AddComponent<UiText>();
+        t.Font = new FakeFont();
+        t.FontSize = 20;
+        t.Wrap = false;
+        t.Value = "abcd";
+        var fitter = go.AddComponent<ContentSizeFitter>();
+        fitter.HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+        host.Step();
+        Assert.Equal(80, go.GetComponent<RectTransform>()!.Width, 3);
+
+        fitter.Enabled = false;
+        go.GetComponent<RectTransform>()!.SizeDelta = new Vector2(40, 20);
+        t.BestFit = true;
+        t.MinSize = 4;
+        t.MaxSize = 30;
+        host.Step();
+        Assert.Equal(10, t.UsedFontSize);
+    }
+}
