@@ -19,6 +19,30 @@ public sealed class ParticleSystemRendererTest : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
+    public void UIParticlesDrawInCanvasPixelsAndLetTouchesThrough()
+    {
+        var canvas = Orbfall.Engine.Tests.UI.UiFixture.MakeCanvas();
+        var node = Orbfall.Engine.Tests.UI.UiFixture.Node(canvas, "fx", new Vector2(100, 0), new Vector2(10, 10));
+        var ps = node.AddComponent<ParticleSystem>();
+        var ui = node.AddComponent<UIParticleRenderer>();
+        ps.PlayOnAwake = false;
+        ps.Sprite = new Sprite("fx_sparkle", page, new Rect(0, 0, 64, 64), new Vector2(0.5f, 0.5f));
+        ps.StartSpeed = 0f;
+        ps.StartSize = 50f;
+        ps.StartLifetime = 10f;
+        ps.Shape = ParticleShape.Point;
+        ps.Emit(1);
+
+        host.Step();
+
+        Assert.False(ui.RaycastTarget);
+        var q = Assert.Single(backend.RecordedQuads);
+        var centre = Orbfall.Engine.Tests.UI.UiFixture.Screen(100, 0);
+        Assert.True(Vector2.Distance(centre + new Vector2(-25, -25), q.P0) < 0.01f, q.P0.ToString());
+        Assert.True(Vector2.Distance(centre + new Vector2(25, 25), q.P2) < 0.01f, q.P2.ToString());
+    }
+
+    [Fact]
     public void EachParticleIsOneTurnedQuadOfTheSystemsSpriteAndBlend()
     {
         var go = new GameObject("fx");
