@@ -53,6 +53,11 @@ public static class UISystem
         }
     }
 
+    /// <summary>
+    /// Draws every canvas slot. Within a slot the graphics are collected in hierarchy order and then reordered
+    /// so that runs of one texture draw together: a graphic may move ahead of earlier ones only when it overlaps
+    /// none of them that use another texture, so what covers what on screen never changes.
+    /// </summary>
     public static void Draw(SpriteBatch batch)
     {
         BuildSlots();
@@ -60,10 +65,107 @@ public static class UISystem
         {
             var c = Slots[i];
             float alpha = c.Transform.Parent is { } p ? CanvasGroup.CombinedAlpha(p.GameObject) : 1f;
-            DrawNode(batch, c.GameObject, c, alpha, null);
+            Items.Clear();
+            Collect(c.GameObject, c, alpha, null, batch.White);
+            AssignDepths();
+            StableSort.Sort(Items, ItemOrder);
+            for (int k = 0; k < Items.Count; k++)
+            {
+                var item = Items[k];
+                batch.SetClip(item.Clip);
+                item.Graphic.Draw(batch, item.Alpha);
+            }
+            Items.Clear();
         }
         batch.Flush();
         batch.SetClipIfSet(null);
+    }
+
+    private struct DrawItem
+    {
+        public Graphic Graphic;
+        public float Alpha;
+        public Rect? Clip;
+        public Rect Bounds;
+        public int Key;
+        public int Depth;
+        public int Index;
+    }
+
+    private static readonly List<DrawItem> Items = new();
+    private static readonly IComparer<DrawItem> ItemOrder = Comparer<DrawItem>.Create(static (a, b) =>
+    {
+        int c = a.Depth.CompareTo(b.Depth);
+        if (c != 0)
+            return c;
+        c = a.Key.CompareTo(b.Key);
+        return c != 0 ? c : a.Index.CompareTo(b.Index);
+    });
+
+    /// <summary>
+    /// Depth of an item: at least that of every earlier overlapping item, one more when that item draws with
+    /// other state (texture, shader, blend or clip). Items of equal depth never overlap across state.
+    /// </summary>
+    private static void AssignDepths()
+    {
+        for (int i = 0; i < Items.Count; i++)
+        {
+            var item = Items[i];
+            int depth = 0;
+            for (int j = 0; j < i; j++)
+            {
+                var other = Items[j];
+                if (!other.Bounds.Overlaps(item.Bounds))
+                    continue;
+                int d = other.Depth + (other.Key == item.Key && other.Clip == item.Clip ? 0 : 1);
+                if (d > depth)
+                    depth = d;
+            }
+            item.Depth = depth;
+            Items[i] = item;
+        }
+    }
+
+    private static void Collect(GameObject go, UICanvas slot, float alpha, Rect? clip, Sprite? white)
+    {
+        if (!go.ActiveInHierarchy)
+            return;
+        var canvas = go.GetComponent<UICanvas>();
+        if (canvas is not null && canvas != slot && canvas.IsActiveAndEnabled && canvas.OverrideSorting)
+            return; // drawn in its own slot
+        var group = go.GetComponent<CanvasGroup>();
+        if (group is not null && group.IsActiveAndEnabled)
+            alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
+        var mask = go.GetComponent<Mask>();
+        bool masking = mask is not null && mask.IsActiveAndEnabled;
+        var graphic = go.GetComponent<Graphic>();
+        if (graphic is not null && graphic.IsActiveAndEnabled && alpha > 0f && (!masking || mask!.ShowMaskGraphic))
+        {
+            var bounds = graphic.DrawBounds();
+            if (clip is not { } c || c.Overlaps(bounds))
+            {
+                Items.Add(new DrawItem
+                {
+                    Graphic = graphic,
+                    Alpha = alpha,
+                    Clip = clip,
+                    Bounds = bounds,
+                    Key = graphic.BatchKey(white),
+                    Index = Items.Count,
+                });
+            }
+        }
+        var t = go.Transform;
+        if (t.ChildCount == 0)
+            return;
+        Rect? childClip = clip;
+        if (masking)
+        {
+            var bounds = go.GetComponent<RectTransform>()!.WorldBounds();
+            childClip = clip is { } c ? c.Intersect(bounds) : bounds;
+        }
+        for (int i = 0; i < t.ChildCount; i++)
+            Collect(t.GetChild(i).GameObject, slot, alpha, childClip, white);
     }
 
     /// <summary>The topmost graphic that takes hits at a screen point (y-up pixels), or null.</summary>
@@ -110,37 +212,6 @@ public static class UISystem
                 break;
         }
         return true;
-    }
-
-    private static void DrawNode(SpriteBatch batch, GameObject go, UICanvas slot, float alpha, Rect? clip)
-    {
-        if (!go.ActiveInHierarchy)
-            return;
-        var canvas = go.GetComponent<UICanvas>();
-        if (canvas is not null && canvas != slot && canvas.IsActiveAndEnabled && canvas.OverrideSorting)
-            return; // drawn in its own slot
-        var group = go.GetComponent<CanvasGroup>();
-        if (group is not null && group.IsActiveAndEnabled)
-            alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
-        var mask = go.GetComponent<Mask>();
-        bool masking = mask is not null && mask.IsActiveAndEnabled;
-        var graphic = go.GetComponent<Graphic>();
-        if (graphic is not null && graphic.IsActiveAndEnabled && alpha > 0f && (!masking || mask!.ShowMaskGraphic))
-            graphic.Draw(batch, alpha);
-        var t = go.Transform;
-        if (t.ChildCount == 0)
-            return;
-        Rect? childClip = clip;
-        if (masking)
-        {
-            var bounds = go.GetComponent<RectTransform>()!.WorldBounds();
-            childClip = clip is { } c ? c.Intersect(bounds) : bounds;
-            batch.SetClip(childClip);
-        }
-        for (int i = 0; i < t.ChildCount; i++)
-            DrawNode(batch, t.GetChild(i).GameObject, slot, alpha, childClip);
-        if (masking)
-            batch.SetClip(clip);
     }
 
     private static void HitNode(GameObject go, UICanvas slot, Vector2 screen, bool raycastable, bool blocks, Rect? clip)

@@ -60,6 +60,24 @@ public abstract class Graphic : Behaviour, ILayoutElement, IColorTweenTarget
 
     protected BlendMode Blend => Material?.Blend ?? BlendMode.Alpha;
 
+    /// <summary>The texture the graphic draws from (a sprite's page, a font's atlas); null draws through the white sprite.</summary>
+    protected virtual Texture? MainTexture => null;
+
+    /// <summary>A key equal for graphics that can share one draw call: same texture, shader and blend.</summary>
+    internal int BatchKey(Sprite? white)
+    {
+        var tex = MainTexture ?? white?.Texture;
+        return HashCode.Combine(tex?.Id ?? 0, Shader, Blend);
+    }
+
+    /// <summary>Screen-space bounds of everything the graphic draws, effects included.</summary>
+    internal virtual Rect DrawBounds()
+    {
+        var b = RectTransform.WorldBounds();
+        // Shadows and outlines reach a few pixels past the rectangle.
+        return new Rect(b.X - 4, b.Y - 4, b.Width + 8, b.Height + 8);
+    }
+
     /// <summary>Draws the graphic and its effects at the given group alpha.</summary>
     internal void Draw(SpriteBatch batch, float groupAlpha)
     {

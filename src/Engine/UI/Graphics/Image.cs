@@ -31,6 +31,8 @@ public sealed class Image : Graphic
     /// <summary>Whether a sliced image draws its centre.</summary>
     public bool FillCenter { get; set; } = true;
 
+    protected override Texture? MainTexture => Sprite?.Texture;
+
     public override Vector2 PreferredSize => Sprite is null ? Vector2.Zero : new Vector2(Sprite.Width, Sprite.Height);
 
     public override void SetNativeSize()

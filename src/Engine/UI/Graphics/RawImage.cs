@@ -10,6 +10,8 @@ public sealed class RawImage : Graphic
 
     public Rect UvRect { get; set; } = new(0, 0, 1, 1);
 
+    protected override Texture? MainTexture => Texture;
+
     public override Vector2 PreferredSize => Texture is null ? Vector2.Zero : new Vector2(Texture.Width * UvRect.Width, Texture.Height * UvRect.Height);
 
     public override void SetNativeSize()

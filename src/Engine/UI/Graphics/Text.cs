@@ -125,6 +125,33 @@ public sealed class Text : Graphic
         }
     }
 
+    protected override Texture? MainTexture => Font?.Texture;
+
+    /// <summary>Glyphs may spill out of an unwrapped rectangle: the bounds cover the laid-out block too.</summary>
+    internal override Rect DrawBounds()
+    {
+        var b = base.DrawBounds();
+        if (Font is null)
+            return b;
+        EnsureLayout();
+        var glyphs = layout.Glyphs;
+        if (glyphs.Count == 0)
+            return b;
+        var m = Transform.LocalToWorldMatrix;
+        float x0 = b.XMin, y0 = b.YMin, x1 = b.XMax, y1 = b.YMax;
+        for (int i = 0; i < glyphs.Count; i++)
+        {
+            var g = glyphs[i];
+            var lo = Vector3.Transform(new Vector3(g.Position, 0), m);
+            var hi = Vector3.Transform(new Vector3(g.Position + g.Size, 0), m);
+            x0 = MathF.Min(x0, MathF.Min(lo.X, hi.X));
+            x1 = MathF.Max(x1, MathF.Max(lo.X, hi.X));
+            y0 = MathF.Min(y0, MathF.Min(lo.Y, hi.Y));
+            y1 = MathF.Max(y1, MathF.Max(lo.Y, hi.Y));
+        }
+        return Rect.FromMinMax(x0, y0, x1, y1);
+    }
+
     public override Vector2 PreferredSize
     {
         get
