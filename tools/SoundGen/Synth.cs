@@ -5,6 +5,9 @@ internal static class Synth
 {
     private const double Tau = Math.PI * 2;
 
+    /// <summary>The highest frequency kept, a little under half the sample rate.</summary>
+    private const double Nyquist = Track.Rate * 0.45;
+
     /// <summary>The frequency of a MIDI note number (69 = A4 = 440 Hz).</summary>
     public static double Midi(double note) => 440 * Math.Pow(2, (note - 69) / 12);
 
@@ -82,6 +85,11 @@ internal static class Synth
     {
         int first = Track.ToIndex(start);
         int count = Track.ToIndex(decay * 6);
+
+        // The second pair of sidebands (pitch + 2 × partner) must stay below the top of the band, or a
+        // high bell folds back into harsh low whistles: high bells get less modulation.
+        double room = (Nyquist - hz) / (2 * ratio * hz);
+        brightness *= Math.Clamp(room, 0, 1);
         for (int i = 0; i < count; i++)
         {
             double t = (double)i / Track.Rate;
@@ -102,11 +110,14 @@ internal static class Synth
             double t = (double)i / Track.Rate;
             double env = Math.Min(1, t / 0.001);
             double v = (Math.Sin(Tau * hz * t) * Math.Exp(-t / 0.09))
-                + (0.5 * Math.Sin(Tau * hz * 2.76 * t) * Math.Exp(-t / 0.05))
-                + (0.25 * Math.Sin(Tau * hz * 5.4 * t) * Math.Exp(-t / 0.03));
+                + (Partial(hz * 2.76, t) * 0.5 * Math.Exp(-t / 0.05))
+                + (Partial(hz * 5.4, t) * 0.25 * Math.Exp(-t / 0.03));
             track.Add(first + i, v * env * gain);
         }
     }
+
+    /// <summary>A sine partial, silent when it would lie above the top of the band (it would fold back).</summary>
+    private static double Partial(double hz, double t) => hz < Nyquist ? Math.Sin(Tau * hz * t) : 0;
 
     public enum Pass
     {
