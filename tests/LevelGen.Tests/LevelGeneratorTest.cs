@@ -47,19 +47,34 @@ public class LevelGeneratorTest
         Assert.Empty(BoardAnalysis.FallingBalls(Board.FromMap(row.Map)));
     }
 
-    [Fact]
-    public void TheBankShotTargetSitsInTheChannelBehindTheWall()
+    /// <summary>
+    /// The launcher is assumed at the board's centre line, four to five units below the lowest row, about
+    /// where it sits on the portrait screen. From there no straight shot touches the red target, and a
+    /// window of shots banked off the left wall does.
+    /// </summary>
+    [Theory]
+    [InlineData(4.4, 4.0)]
+    [InlineData(4.84, 4.0)]
+    [InlineData(4.84, 5.0)]
+    [InlineData(5.3, 5.0)]
+    public void TheBankShotTargetIsHiddenFromStraightShots(double launcherX, double belowLowestRow)
     {
         var board = Board.FromRows(GuideLevels.BankShot);
-        var reds = BoardAnalysis.ColourGroup(board, new Cell(3, 1));
+        var reds = BoardAnalysis.ColourGroup(board, new Cell(5, 1)).ToHashSet();
         Assert.Equal(4, reds.Count);
-        Assert.All(reds, c => Assert.True(HexGrid.CentreX(c.Row, c.Col) <= 1.5));
-        // The wall next to the channel reaches the bottom row, so nothing lies between it and the left wall.
-        Assert.Equal(board.Rows, board.LowestRow);
-        Assert.True(BallKinds.IsBall(board[board.Rows, 2]));
-        for (var row = 5; row <= board.Rows; row++)
+        var from = (launcherX, AimTrace.Centre(new Cell(board.LowestRow, 1)).Y - belowLowestRow);
+        var straight = 0;
+        var banked = 0;
+        for (var degrees = -89.5; degrees < 0; degrees += 0.25)
         {
-            Assert.Equal(BallKinds.Empty, board[row, 1]);
+            var shot = AimTrace.Shoot(board, from, degrees * Math.PI / 180);
+            if (shot is { } s && reds.Contains(s.Ball))
+            {
+                straight += s.Bounces == 0 ? 1 : 0;
+                banked += s.Bounces == 1 ? 1 : 0;
+            }
         }
+        Assert.Equal(0, straight);
+        Assert.True(banked >= 8, $"only {banked} banked shots reach the target");
     }
 }

@@ -20,22 +20,22 @@ public static class GuideLevels
     ];
 
     /// <summary>
-    /// Level 1: four red balls sit in a channel along the left wall behind a column of violet and green that
-    /// hangs down to the bottom row, so a straight shot cannot reach them; a shot banked off the left wall
-    /// climbs the channel into them.
+    /// Level 1: four red balls hang by the left wall above an empty channel, behind a curtain of violet and
+    /// green that hangs down to the bottom row. From the launcher the curtain hides them; a shot banked off
+    /// the left wall climbs the channel into them.
     /// </summary>
     public static readonly string[] BankShot =
     [
-        "bbbccaaccbb",
-        "abcbbaacbb0",
-        "aacbbccbbaa",
-        "acaabbccaa0",
-        "00bccaabbc0",
-        "0bbccaab000",
-        "00c0bbcc000",
-        "0c00aa00000",
-        "00b00000000",
-        "0b000000000",
+        "bbccbbaaccb",
+        "ccbbccbbcc0",
+        "bbccaabbccb",
+        "aacbbccbba0",
+        "aabccbbccbb",
+        "00bccbbcc00",
+        "00cbbcc0000",
+        "00bcbb00000",
+        "00cb0000000",
+        "00bc0000000",
     ];
 
     public static LevelRow Build(int level) => level switch
