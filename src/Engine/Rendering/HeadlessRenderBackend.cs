@@ -53,6 +53,8 @@ public sealed class HeadlessRenderBackend : IRenderBackend
     {
     }
 
+    public void SetRepeat(Texture texture, bool repeat) => texture.Repeat = repeat;
+
     public void SetShapesTexture(Texture texture, Rect sourcePixels) => ShapesTexture = texture;
 
     public Texture? ShapesTexture { get; private set; }

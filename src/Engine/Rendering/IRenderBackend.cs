@@ -20,6 +20,9 @@ public interface IRenderBackend
 
     void UnloadTexture(Texture texture);
 
+    /// <summary>Makes texture coordinates outside 0..1 repeat the texture (scrolling bars) or clamp to its edge.</summary>
+    void SetRepeat(Texture texture, bool repeat);
+
     /// <summary>Points the backend's own shape drawing at a white region of an atlas so shapes batch with sprites.</summary>
     void SetShapesTexture(Texture texture, Rect sourcePixels);
 

@@ -14,6 +14,7 @@ public sealed class Camera : Behaviour
 
     public float OrthographicSize { get; set; } = 6.4f;
 
+    /// <summary>What the frame is cleared to under the world (from the next frame on).</summary>
     public Color BackgroundColor { get; set; } = new(0.106f, 0.122f, 0.294f, 1f);
 
     /// <summary>The first enabled camera, or null.</summary>

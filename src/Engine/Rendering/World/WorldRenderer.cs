@@ -43,6 +43,8 @@ public static class WorldRenderer
         var camera = Camera.Main;
         if (camera is null)
             return;
+        // The host clears the next frame to the camera's background.
+        RenderSystem.ClearColor = camera.BackgroundColor;
         // The registry itself is kept sorted: it barely changes between frames.
         StableSort.Sort(Registered, Order);
         var m = camera.WorldToScreenMatrix;

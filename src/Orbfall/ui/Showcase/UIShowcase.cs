@@ -73,6 +73,9 @@ public static class UIShowcase
             if (items[i].Layer == "double_half_blue")
                 ball.Transform.GetChild(1).GameObject.GetComponent<SpriteRenderer>()!.FlipX = true;
         }
+        // A greyed ball (a locked item) through the shared grey material.
+        var locked = Ball(atlas, "ball_red", new Vector3(2.75f, 0.39f, 0), null, 0.72f);
+        locked.SharedMaterial = Material.Grey;
 
         // An aim line from the launcher side towards the board, through the white texel.
         var line = new GameObject("aim").AddComponent<LineRenderer>();
