@@ -1,0 +1,62 @@
+using Orbfall.Engine.Tweening;
+using Orbfall.Sdk;
+
+namespace Orbfall.Game;
+
+/// <summary>
+/// The service locator: one static property per manager of the game, each made on first use (the scene's own
+/// managers are published by the scene "Game" and absent before it), and the start-up sequence <see cref="Init"/>.
+/// </summary>
+/// <remarks>Main thread only; the getters make their managers without locking.</remarks>
+public static class App
+{
+    public const int TweenCapacity = 500;
+    public const int SequenceCapacity = 500;
+
+    /// <summary>Set by the first step of <see cref="Init"/> and never cleared.</summary>
+    public static bool isInit;
+
+    public static AudioManager AudioManager => AudioManager.Instance;
+
+    public static GameCtrl GameCtrl => GameCtrl.I;
+
+    public static GameData GameData => GameData.I;
+
+    public static DataManager DataManager => DataManager.Instance;
+
+    public static TimeRecord TimeRecord => TimeRecord.I;
+
+    public static TaskManager TaskManager => TaskManager.I;
+
+    public static ConfigManager ConfigManager => ConfigManager.Instance;
+
+    /// <summary>The pools of the scene "Game"; none before that scene starts.</summary>
+    public static EasyPoolMgr? EasyPoolMgr => EasyPoolMgr.I;
+
+    public static EffectCtrl EffectCtrl => EffectCtrl.I;
+
+    public static NodeRecordCtrl NodeRecordCtrl => NodeRecordCtrl.I;
+
+    /// <summary>Props are unlimited on the prop tutorial level.</summary>
+    public static bool InfiniteProp => GameData.mLv == DataManager.InfinitePropLevel;
+
+    /// <summary>
+    /// Prepares every service: the tables, the saved progress, the day and sign-in record, the task record, the
+    /// SDK wrapper, a fresh task record on the first start of a day, and the tween capacity. Runs in full every
+    /// time it is called.
+    /// </summary>
+    public static void Init()
+    {
+        isInit = true;
+        ConfigManager.Init();
+        DataManager.Init();
+        TimeRecord.Init();
+        TaskManager.Load();
+        OverSeaSDKManager.I.Init();
+        if (TimeRecord.isFirstLoginToday)
+        {
+            TaskManager.ResetData();
+        }
+        Tweens.SetCapacity(TweenCapacity, SequenceCapacity);
+    }
+}

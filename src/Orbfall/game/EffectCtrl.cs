@@ -1,0 +1,10 @@
+namespace Orbfall.Game;
+
+/// <summary>Pooled particle effects that return to their pool by themselves.</summary>
+/// <remarks>Lifecycle: made on first use and kept for the process. Main thread only.</remarks>
+public sealed class EffectCtrl
+{
+    private static EffectCtrl? sInstance;
+
+    public static EffectCtrl I => sInstance ??= new EffectCtrl();
+}

@@ -1,0 +1,404 @@
+using System.Collections;
+using System.Numerics;
+using Orbfall.Core;
+using Orbfall.Engine;
+using Orbfall.Engine.Particles;
+using Orbfall.Engine.Tweening;
+using Orbfall.Engine.Rendering;
+using Orbfall.Engine.UI;
+using Orbfall.Game.Board;
+using Orbfall.RedPacket;
+using Orbfall.Sdk;
+
+namespace Orbfall.Game;
+
+/// <summary>
+/// The controller of the scene "Game": the game-state machine, the three flow events ("Game_Start",
+/// "Game_Map", "ShowEditor"), the once-a-frame save of dirty records, the delayed win and fail screens, the
+/// first-game props and the daily sign-in offer, and the board's stateless services.
+/// </summary>
+/// <remarks>
+/// Lifecycle: Awake publishes <see cref="Instance"/>, runs the start-up when the first scene did not, and hands
+/// the scene roots to the registry; OnEnable/OnDisable bind and unbind the flow events; Start places the roots
+/// on the screen anchors, starts the music and sends "Game_Start" for the saved level; Update saves dirty
+/// records. The win and fail timers belong to the level that set them: leaving it or starting another cancels
+/// them. Main thread only.
+/// </remarks>
+public sealed class GameManager : Behaviour
+{
+    public const float BGM_volume = 0.8f;
+    public const int GameRedPacketBarMaxProgress = 200;
+    public const int RedPacketBallAddGameRedPacketBarProgress = 20;
+    public const int FallBallAddGameRedPacketBarProgress = 1;
+    public const int FallRedPacketBallAddGameRedPacketBarProgress = 10;
+    public const int RedPacketBallLevelInterval = 2;
+    public const int OpenGameRedPacketPanelCD = 300000;
+
+    /// <summary>Seconds between the end of a level and its win or fail screen.</summary>
+    public const float EndScreenDelay = 1f;
+
+    public static GameManager? Instance { get; private set; }
+
+    public BhvEasyPool? chessPool;
+    public Transform? ZeroRoot;
+    public Transform? ZeroRoot_ballStr;
+    public Transform? UIEffectRoot;
+    public Transform? GameMainEffectRoot;
+    public UICanvas? canvasGame;
+    public Camera? mainCamera;
+
+    public bool isSignPopUp;
+    public bool isShowWinEnd = true;
+    public string? unit;
+    public string? logoPath;
+
+    private GameState gameStatus = GameState.other;
+
+    /// <summary>The current state. Setting it runs the state machine: a repeated value and any way out of
+    /// <see cref="GameState.other"/> but <see cref="GameState.start"/> are refused.</summary>
+    public GameState GameStatus
+    {
+        get => gameStatus;
+        set => SetGameStatus(value);
+    }
+
+    /// <summary>The player may act: the state is idle.</summary>
+    public bool CanOperate => gameStatus == GameState.idle;
+
+    /// <summary>A level is on screen.</summary>
+    public bool InGameUI => gameStatus != GameState.other;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        if (!App.isInit)
+        {
+            App.Init();
+        }
+        var nodes = App.NodeRecordCtrl;
+        nodes.UIEffectRoot = UIEffectRoot;
+        nodes.GameMainEffectRoot = GameMainEffectRoot;
+        nodes.canvasGame = canvasGame;
+        nodes.mainCam = mainCamera;
+    }
+
+    protected override void OnEnable()
+    {
+        GlobalEvent.Addlistener(GlobalEvents.Game_Start, StartGame);
+        GlobalEvent.Addlistener(GlobalEvents.Game_Map, GameMap);
+        GlobalEvent.Addlistener(GlobalEvents.ShowEditor, ShowEditor);
+    }
+
+    protected override void OnDisable()
+    {
+        GlobalEvent.Removelistener(GlobalEvents.Game_Start, StartGame);
+        GlobalEvent.Removelistener(GlobalEvents.Game_Map, GameMap);
+        GlobalEvent.Removelistener(GlobalEvents.ShowEditor, ShowEditor);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    protected override void Start()
+    {
+        isSignPopUp = false;
+        App.GameCtrl.InitRoot();
+        App.AudioManager.PlayBGM(E_AudioType.BGM, BGM_volume, false, 0.5f);
+        RefreshRB();
+        StartCoroutine(FirstGame());
+        App.GameData.mLv = App.DataManager.Lv;
+        GlobalEvent.Dispatcher(GlobalEvents.Game_Start);
+    }
+
+    /// <summary>Each frame: every dirty record is written (progress, day record, tasks with the online minutes).</summary>
+    protected override void Update()
+    {
+        App.DataManager.CheckSave();
+        App.TimeRecord.CheckSave();
+        App.TaskManager.CheckSave();
+    }
+
+    private void SetGameStatus(GameState value)
+    {
+        if (value == gameStatus)
+        {
+            return;
+        }
+        if (gameStatus == GameState.other && value != GameState.start)
+        {
+            return;
+        }
+        if (value == GameState.start || value == GameState.other)
+        {
+            // A new level or the lobby: the end screens of the level before must not open over it.
+            CancelEndScreens();
+        }
+        if (value == GameState.gameover)
+        {
+            Invoke(nameof(ShowUIGameFail), EndScreenDelay);
+        }
+        else if (value == GameState.win)
+        {
+            App.GameData.SaveData(true);
+            Invoke(nameof(ShowUIGameWin), EndScreenDelay);
+        }
+        gameStatus = value;
+    }
+
+    private void CancelEndScreens()
+    {
+        CancelInvoke(nameof(ShowUIGameFail));
+        CancelInvoke(nameof(ShowUIGameWin));
+    }
+
+    /// <summary>One second after a lost level: the fail screen, unless the player has left the level.</summary>
+    public void ShowUIGameFail()
+    {
+        if (gameStatus == GameState.other)
+        {
+            return;
+        }
+        FlowScreens.OpenFail?.Invoke();
+    }
+
+    /// <summary>One second after a won level: the win screen, unless the player has left the level.</summary>
+    public void ShowUIGameWin()
+    {
+        if (gameStatus == GameState.other)
+        {
+            return;
+        }
+        isShowWinEnd = false;
+        Handle_ShowPassLvPopUp();
+    }
+
+    /// <summary>Opens the win screen.</summary>
+    public void Handle_ShowPassLvPopUp()
+    {
+        isShowWinEnd = true;
+        FlowScreens.OpenWin?.Invoke();
+    }
+
+    /// <summary>"Game_Start": the in-game screen opens and starts the level held in the running level's data.</summary>
+    public void StartGame()
+    {
+        isShowWinEnd = true;
+        FlowScreens.OpenGameMain?.Invoke();
+    }
+
+    /// <summary>"Game_Map": the board is cleared and the level map opens.</summary>
+    public void GameMap()
+    {
+        BoardCalls.ResetGame();
+        FlowScreens.OpenLobby?.Invoke();
+    }
+
+    /// <summary>"ShowEditor": the board is cleared and the level editor loads.</summary>
+    public void ShowEditor()
+    {
+        BoardCalls.ResetGame();
+        LoadEditor?.Invoke();
+    }
+
+    /// <summary>Loads the level editor's scene; the editor sets it.</summary>
+    public static Action? LoadEditor { get; set; }
+
+    /// <summary>Offers the daily sign-in once per start of the scene, and never before the first level is passed.</summary>
+    public void ShowGameSignIn()
+    {
+        if (isSignPopUp || App.TimeRecord.IsSignedToday || App.DataManager.Lv <= 0)
+        {
+            return;
+        }
+        FlowScreens.OpenSignIn?.Invoke();
+        isSignPopUp = true;
+    }
+
+    public void RefreshRB()
+    {
+        RefreshLogoPath();
+        unit = OverSeaSDKManager.I.GetMoneyUnit();
+    }
+
+    public void RefreshLogoPath()
+    {
+        logoPath = OverSeaSDKManager.I.GetSmallLogoPath();
+    }
+
+    private IEnumerator FirstGame()
+    {
+        yield return new WaitForSeconds(1f);
+        var data = App.DataManager;
+        if (data.mData.isFirstGame)
+        {
+            App.GameData.ResetPropData();
+            data.mData.isFirstGame = false;
+            data.mIsDirty = true;
+        }
+    }
+
+    // Board services ------------------------------------------------------------------------------------------
+
+    /// <summary>The ball kind of one map letter; upper case is the same ball under a cloud. Anything else is red.</summary>
+    public BallColor StrToBallColor(string? text) => text switch
+    {
+        "a" or "A" => BallColor.red,
+        "b" or "B" => BallColor.violet,
+        "c" or "C" => BallColor.green,
+        "d" or "D" => BallColor.blue,
+        "e" or "E" => BallColor.yellow,
+        "f" or "F" => BallColor.bomb,
+        "g" or "G" => BallColor.laser,
+        "h" or "H" => BallColor.colouring,
+        "i" or "I" => BallColor.flash,
+        "j" or "J" => BallColor.figure,
+        "k" or "K" => BallColor.colourful,
+        "l" or "L" => BallColor.arrows,
+        "m" or "M" => BallColor.stone,
+        "n" or "N" => BallColor.ice,
+        "z" or "Z" => BallColor.doubleball,
+        "y" or "Y" => BallColor.random,
+        _ => BallColor.red,
+    };
+
+    /// <summary>Whether a map letter puts its ball under a cloud: the upper-case letters A to N, Y and Z.</summary>
+    public bool StrToBallIsCloud(string? text) =>
+        text is { Length: 1 } && ((text[0] >= 'A' && text[0] <= 'N') || text[0] == 'Y' || text[0] == 'Z');
+
+    public BallColor PropTypeToBallColor(E_PropType type) => type switch
+    {
+        E_PropType.Bomb => BallColor.bombprop,
+        E_PropType.Laser => BallColor.laserprop,
+        E_PropType.Colouring => BallColor.colouringprop,
+        E_PropType.Flash => BallColor.flashprop,
+        _ => BallColor.other,
+    };
+
+    public string GetBallMaterialName(BallColor color) => color switch
+    {
+        BallColor.red => "red_1",
+        BallColor.violet => "violet_1",
+        BallColor.green => "green_1",
+        BallColor.blue => "blue_1",
+        BallColor.yellow => "yellow_1",
+        _ => "red",
+    };
+
+    /// <summary>
+    /// Plays a pooled animated effect under <paramref name="parent"/> (the board's effect root when none) and
+    /// returns it to its pool when its animation has played once.
+    /// </summary>
+    public void ShowEffect(string name, Vector3 position, Transform? parent = null, bool isLocal = false)
+    {
+        var effect = TakeEffect(name, position, parent, isLocal);
+        if (effect == null)
+        {
+            return;
+        }
+        float seconds = 0f;
+        var animator = effect.GetComponent<Orbfall.Engine.Animation.Animator>();
+        if (animator != null)
+        {
+            animator.Enabled = true;
+            seconds = animator.GetCurrentStateInfo().Duration;
+        }
+        Tweens.Sequence()
+            .AppendInterval(seconds)
+            .AppendCallback(() =>
+            {
+                if (animator.IsAlive())
+                {
+                    animator.Enabled = false;
+                }
+                EasyPoolMgr.I?.PutTarget(name, effect);
+            })
+            .SetTarget(effect);
+    }
+
+    /// <summary>
+    /// Plays a pooled particle effect, with the ball material <paramref name="materialName"/> when one is given,
+    /// and returns it to its pool after the system's duration.
+    /// </summary>
+    public void ShowParticleEffect(string name, Vector3 position, Transform? parent = null, bool isLocal = false, string? materialName = null)
+    {
+        var effect = TakeEffect(name, position, parent, isLocal);
+        if (effect == null)
+        {
+            return;
+        }
+        var system = effect.GetComponent<ParticleSystem>();
+        if (!string.IsNullOrEmpty(materialName))
+        {
+            var renderer = effect.GetComponent<ParticleSystemRenderer>();
+            if (renderer != null)
+            {
+                renderer.SharedMaterial = BallMaterials.Get(materialName);
+            }
+        }
+        system?.Play();
+        Tweens.Sequence()
+            .AppendInterval(system?.Duration ?? 0f)
+            .AppendCallback(() => EasyPoolMgr.I?.PutTarget(name, effect))
+            .SetTarget(effect);
+    }
+
+    /// <summary>Returns every effect under <paramref name="parent"/> to its pool at once, last child first, dropping its pending tweens.</summary>
+    public void KillParentTransChildPut(Transform? parent)
+    {
+        if (!parent.IsAlive())
+        {
+            return;
+        }
+        for (int i = parent.ChildCount - 1; i >= 0; i--)
+        {
+            if (i >= parent.ChildCount)
+            {
+                continue;
+            }
+            var child = parent.GetChild(i).GameObject;
+            Tweens.KillByTarget(child);
+            child.GetComponent<ParticleSystem>()?.Clear(true);
+            var pools = EasyPoolMgr.I;
+            if (pools != null)
+            {
+                pools.PutTarget(child.Name, child);
+            }
+            else
+            {
+                Destroy(child);
+            }
+        }
+    }
+
+    /// <summary>Whether a screen element lies under the pointer.</summary>
+    public bool IsClickUI() => EventSystem.Enabled && EventSystem.IsPointOverUI(Input.PointerPosition);
+
+    private GameObject? TakeEffect(string name, Vector3 position, Transform? parent, bool isLocal)
+    {
+        var effect = EasyPoolMgr.I?.GetTarget(name);
+        if (effect == null)
+        {
+            return null;
+        }
+        effect.Name = name;
+        var holder = parent.IsAlive() ? parent : GameMainEffectRoot;
+        if (holder.IsAlive())
+        {
+            effect.Transform.SetParent(holder, true);
+        }
+        if (isLocal)
+        {
+            effect.Transform.LocalPosition = position;
+        }
+        else
+        {
+            effect.Transform.Position = position;
+        }
+        return effect;
+    }
+}
