@@ -143,15 +143,21 @@ public sealed class Animator : Behaviour
         }
 
         int serial = stateSerial;
-        stateTime = MathF.Max(0f, stateTime + (deltaTime * current.Speed * Speed));
-        Apply(current, stateTime);
-        var hooks = BehavioursOf(current);
+        var state = current;
+        stateTime = MathF.Max(0f, stateTime + (deltaTime * state.Speed * Speed));
+        Apply(state, stateTime);
+        if (current != state)
+        {
+            return; // the clip switched the animator's own object off
+        }
+
+        var hooks = BehavioursOf(state);
         for (int i = 0; i < hooks.Length && serial == stateSerial; i++)
         {
             hooks[i].OnStateUpdate(this, GetCurrentStateInfo());
         }
 
-        if (serial == stateSerial)
+        if (serial == stateSerial && current is not null)
         {
             TryTransition();
         }
@@ -254,7 +260,7 @@ public sealed class Animator : Behaviour
         stateTime = MathF.Max(0f, time);
         Apply(state, stateTime);
         var enters = BehavioursOf(state);
-        for (int i = 0; i < enters.Length && serial == stateSerial; i++)
+        for (int i = 0; i < enters.Length && serial == stateSerial && current == state; i++)
         {
             enters[i].OnStateEnter(this, GetCurrentStateInfo());
         }

@@ -19,12 +19,8 @@ internal static class SystemBrowser
             return false;
         }
 
-        var start = new ProcessStartInfo(opener)
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
+        // Output is not captured: a pipe nobody reads would stall the opener or break it once closed.
+        var start = new ProcessStartInfo(opener) { UseShellExecute = false };
         start.ArgumentList.Add(address.AbsoluteUri);
         try
         {

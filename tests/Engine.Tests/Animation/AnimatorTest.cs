@@ -145,6 +145,18 @@ public sealed class AnimatorTest : IDisposable
     }
 
     [Fact]
+    public void AClipMaySwitchItsOwnObjectOff()
+    {
+        var hide = new AnimationClip("hide").Add(AnimatedProperty.Active, Curve.Linear(0, 1, 0.3f, 0));
+        var c = new AnimatorController();
+        c.AddState("hide", hide).Behaviours.Add(new Recorder(calls));
+        var animator = Make(c);
+        host.Step(4);
+        Assert.False(animator.GameObject.ActiveSelf);
+        Assert.Equal(["enter hide t=0 len=0.3 speed=1 loop=False", "update hide t=0.333 len=0.3 speed=1 loop=False"], calls);
+    }
+
+    [Fact]
     public void AlphaCurvesAlsoDriveAGroupOpacity()
     {
         var c = new AnimatorController();
