@@ -42,8 +42,7 @@ public class LevelGeneratorTest
     public void TheGuideLevelsAreTheHandMadeBoards(int level)
     {
         var row = new LevelGenerator().Generate(level);
-        var board = GuideLevels.Build(level);
-        Assert.Equal(board, row);
+        Assert.Equal(GuideLevels.Build(level), row);
         Assert.Empty(BoardAnalysis.FallingBalls(Board.FromMap(row.Map)));
     }
 

@@ -53,6 +53,8 @@ public sealed class LevelGenerator
         {
             return GuideLevels.Build(level);
         }
+        // A seeded System.Random repeats its sequence on every machine; the shipped-table test notices
+        // should a runtime ever change it.
         var rng = new Random(unchecked((seed * 1_000_003) + (level * 7_919)));
         var plan = LevelPlan.Draw(level, rng);
         // Outline and colours are drawn again until no single shot clears most of the board and every
