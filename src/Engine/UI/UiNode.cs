@@ -274,6 +274,13 @@ public readonly struct UiNode
         return this;
     }
 
+    /// <summary>Binds a click listener as the template's own: it stays when code clears the listeners it added.</summary>
+    public UiNode OnClick(Action listener)
+    {
+        Get<Button>().OnClick.AddPersistentListener(listener);
+        return this;
+    }
+
     /// <summary>Adds (or finds) a component and lets the caller set it up.</summary>
     public UiNode With<T>(Action<T>? configure = null)
         where T : Component, new()

@@ -51,4 +51,24 @@ public class UiNodeTest
         Assert.Equal(new Vector2(360, 140), inner.Rect.Rect.Size);
         Assert.Equal(new Orbfall.Engine.Rendering.Rect(145, -95, 50, 50), corner.Rect.Rect with { X = corner.Transform.LocalPosition.X + corner.Rect.Rect.X, Y = corner.Transform.LocalPosition.Y + corner.Rect.Rect.Y });
     }
+
+    [Fact]
+    public void ACopiedScreenKeepsTemplateBindingsButNotCodeListenersOrSharedPadding()
+    {
+        using var host = new HeadlessHost();
+        var log = new List<string>();
+        var root = UiNode.Canvas("root");
+        var row = root.Panel("row").Size(400, 100).With<HorizontalLayoutGroup>();
+        var btn = row.Button("okBtn", null).Size(80, 80).OnClick(() => log.Add("template"));
+        btn.Get<Button>().OnClick.AddListener(() => log.Add("code"));
+
+        var copy = UiNode.Of(EngineObject.Instantiate(row.GameObject, root.Transform));
+        var copyButton = copy.Find("okBtn").Get<Button>();
+        Assert.NotSame(btn.Get<Button>().OnClick, copyButton.OnClick);
+        copyButton.Press();
+        Assert.Equal(new[] { "template" }, log);
+
+        copy.Get<HorizontalLayoutGroup>().Padding.Left = 50;
+        Assert.Equal(0, row.Get<HorizontalLayoutGroup>().Padding.Left);
+    }
 }

@@ -73,6 +73,14 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutController
     {
     }
 
+    protected internal override void OnCloned(Component original)
+    {
+        // A copy gets padding of its own; changing one group's padding must not move the other's children.
+        var p = Padding;
+        Padding = new RectOffset(p.Left, p.Right, p.Top, p.Bottom);
+        childSignature = 0;
+    }
+
     /// <summary>Clears the remembered child set so the next pass reports a change.</summary>
     protected internal override void OnEnable() => childSignature = 0;
 
