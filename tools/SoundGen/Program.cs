@@ -5,17 +5,15 @@ using Orbfall.Tools.SoundGen;
 //   dotnet run --project tools/SoundGen              write the files
 //   dotnet run --project tools/SoundGen -- --check   exit 1 if a committed file differs
 bool check = args.Contains("--check");
-string root = FindRepoRoot(AppContext.BaseDirectory) ?? FindRepoRoot(Environment.CurrentDirectory)
+string root = Catalogue.FindRepoRoot(AppContext.BaseDirectory) ?? Catalogue.FindRepoRoot(Environment.CurrentDirectory)
     ?? throw new InvalidOperationException("run inside the Orbfall repository");
-string audio = Path.Combine(root, "src", "Orbfall", "assets", "audio");
-
-var outputs = Effects.All.Select(e => (Path.Combine(audio, "se", e.Name + ".wav"), e.Build))
-    .Append((Path.Combine(audio, "bgm", "bgm.wav"), Music.Build));
+string audio = Catalogue.AudioFolder(root);
 
 int differ = 0;
 long total = 0;
-foreach (var (path, build) in outputs)
+foreach (var (relative, build) in Catalogue.All())
 {
+    string path = Path.Combine(audio, relative);
     byte[] bytes = WavWriter.Encode(build());
     total += bytes.Length;
     if (check)
@@ -38,16 +36,3 @@ foreach (var (path, build) in outputs)
 
 Console.WriteLine($"{total / 1024} KiB in all");
 return differ == 0 ? 0 : 1;
-
-static string? FindRepoRoot(string start)
-{
-    for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
-    {
-        if (File.Exists(Path.Combine(dir.FullName, "Orbfall.sln")))
-        {
-            return dir.FullName;
-        }
-    }
-
-    return null;
-}
