@@ -70,11 +70,17 @@ public abstract class Graphic : Behaviour, ILayoutElement, IColorTweenTarget
         return HashCode.Combine(tex?.Id ?? 0, Shader, Blend);
     }
 
-    /// <summary>Screen-space bounds of everything the graphic draws, effects included.</summary>
-    internal virtual Rect DrawBounds()
+    /// <summary>
+    /// Screen-space bounds of everything the graphic draws, effects included. Batching never moves a graphic
+    /// past another it overlaps, so a graphic that may draw outside its rectangle (particles) keeps the default:
+    /// the whole plane, which pins it in hierarchy order.
+    /// </summary>
+    internal virtual Rect DrawBounds() => new(-1e9f, -1e9f, 2e9f, 2e9f);
+
+    /// <summary>The rectangle's bounds, widened by the few pixels shadows and outlines reach past it.</summary>
+    internal Rect RectBounds()
     {
         var b = RectTransform.WorldBounds();
-        // Shadows and outlines reach a few pixels past the rectangle.
         return new Rect(b.X - 4, b.Y - 4, b.Width + 8, b.Height + 8);
     }
 

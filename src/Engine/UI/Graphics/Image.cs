@@ -33,6 +33,8 @@ public sealed class Image : Graphic
 
     protected override Texture? MainTexture => Sprite?.Texture;
 
+    internal override Rect DrawBounds() => RectBounds();
+
     public override Vector2 PreferredSize => Sprite is null ? Vector2.Zero : new Vector2(Sprite.Width, Sprite.Height);
 
     public override void SetNativeSize()

@@ -12,6 +12,8 @@ public sealed class RawImage : Graphic
 
     protected override Texture? MainTexture => Texture;
 
+    internal override Rect DrawBounds() => RectBounds();
+
     public override Vector2 PreferredSize => Texture is null ? Vector2.Zero : new Vector2(Texture.Width * UvRect.Width, Texture.Height * UvRect.Height);
 
     public override void SetNativeSize()

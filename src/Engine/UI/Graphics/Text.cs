@@ -130,7 +130,7 @@ public sealed class Text : Graphic
     /// <summary>Glyphs may spill out of an unwrapped rectangle: the bounds cover the laid-out block too.</summary>
     internal override Rect DrawBounds()
     {
-        var b = base.DrawBounds();
+        var b = RectBounds();
         if (Font is null)
             return b;
         EnsureLayout();
