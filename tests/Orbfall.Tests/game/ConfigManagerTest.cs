@@ -8,6 +8,9 @@ namespace Orbfall.Tests.Game;
 
 public sealed class ConfigManagerTest : IDisposable
 {
+    // The running level's data hooks itself into the level table when first made; make it first so its
+    // hooks are the ones put back after each test.
+    private readonly GameData runningLevel = GameData.I;
     private readonly Func<int> previousRead = ConfigManager.ReadLevel;
     private readonly Action<int> previousWrite = ConfigManager.WriteLevel;
     private int mLv;
@@ -130,6 +133,28 @@ public sealed class ConfigManagerTest : IDisposable
         Assert.Equal(played, config.GameData_lv);
         Assert.Equal(played, mLv);
         Assert.Equal(played, config.GetLevelDataForIndex(config.GameData_lv).level);
+    }
+
+    [Fact]
+    public void TheLevelIndexIsReadAndCorrectedInTheRunningLevelsData()
+    {
+        ConfigManager.ReadLevel = previousRead;
+        ConfigManager.WriteLevel = previousWrite;
+        var data = runningLevel;
+        var config = Loaded(Table(1009));
+        var saved = data.mLv;
+        try
+        {
+            data.mLv = 1009;
+            Assert.Equal(1008, config.GameData_lv);
+            Assert.Equal(1008, data.mLv);
+            data.mLv = 300;
+            Assert.Equal(301, config.ballNum);
+        }
+        finally
+        {
+            data.mLv = saved;
+        }
     }
 
     [Theory]
