@@ -184,7 +184,8 @@ public static class UIShowcase
         // A scroll area of stars and coins under a mask, a raw image of the atlas page and a half-opaque group.
         panel.ScrollArea("stars", S("panel_dark"), horizontal: true, vertical: false, content =>
         {
-            content.Size(12 * 72 + 8, 72);
+            // Scrolled a little so the mask visibly cuts the first item.
+            content.Size(12 * 72 + 8, 72).At(-30, 0);
             content.GameObject.AddComponent<HorizontalLayoutGroup>().Spacing = 8;
             for (int i = 0; i < 12; i++)
                 content.Image("item" + i, S(i % 3 == 0 ? "coin" : i % 3 == 1 ? "star_filled_m" : "icon_redpacket")).Size(64, 64);
