@@ -79,4 +79,16 @@ public class GameConfigManagerTest
             GameConfigManager.Now = static () => DateTime.Now;
         }
     }
+
+    [Fact]
+    public void WithoutASettingsAssetTheSdkSettingsKeepTheirDefaults()
+    {
+        SdkConfig.Destroy();
+        var config = SdkConfig.Instance;
+        Assert.Equal("config/SdkConfig", SdkConfig.GetPath());
+        Assert.True(config.adSettings.video_ad_enabled && config.adSettings.inter_ad_enabled && config.adSettings.banner_ad_enabled);
+        Assert.True(config.enabledNoAdsButton && config.enabledRateGame);
+        Assert.Equal(1, config.rankShowLevel);
+        Assert.Same(config, SdkConfig.Instance);
+    }
 }
