@@ -60,7 +60,7 @@ public class UiBatchingTest
     }
 
     [Fact]
-    public void ASteadyScreenDrawsWithoutAllocating()
+    public void ASteadyScreenRoutesAndDrawsWithoutAllocating()
     {
         using var host = new HeadlessHost();
         Backend().RecordQuads = false;
@@ -76,6 +76,8 @@ public class UiBatchingTest
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 10; i++)
         {
+            // The pointer wanders over the buttons: hover routing and hit tests run too.
+            EventSystem.Process(Screen(-240 + 50 * i, 0), false, false, false);
             UISystem.UpdateCanvases();
             RenderSystem.DrawFrame();
         }
