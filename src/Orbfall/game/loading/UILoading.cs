@@ -1,0 +1,186 @@
+using System.Collections;
+using System.Globalization;
+using Orbfall.Core;
+using Orbfall.Engine;
+using Orbfall.Engine.Device;
+using Orbfall.Engine.UI;
+using Orbfall.Sdk;
+
+namespace Orbfall.Game;
+
+/// <summary>
+/// The first scene's screen: prepares the game's services, loads the scene "Game" in the background behind a
+/// timed bar, and lets it show once the bar is full and the SDK has reported cash mode or a login.
+/// </summary>
+/// <remarks>
+/// <para>Lifecycle: Start runs the start-up (handlers, <see cref="App.Init"/>, the dispatcher, the log switch,
+/// the bar speed, the background load); Update fills the bar and opens the gate. The bar is a timer, not the
+/// real load progress: 5 s in cash mode, 8⅓ s otherwise, and a report that comes early does not shorten it.</para>
+/// <para>When no report has come <see cref="NoticeAfterSeconds"/> after the bar filled, the screen says so and
+/// keeps waiting: a late report still opens the game.</para>
+/// Main thread only.
+/// </remarks>
+public sealed class UILoading : Behaviour
+{
+    public const string GameScene = "Game";
+    public const float CashModeSpeed = 0.2f;
+    public const float NormalSpeed = 0.12f;
+
+    /// <summary>Seconds with a full bar and no report before the screen tells the player.</summary>
+    public const float NoticeAfterSeconds = 15f;
+
+    public const string LoadingKey = "loading_progress";
+    public const string NoLoginKey = "loading_no_login";
+
+    /// <summary>The bar; its fill is the progress in percent / 100.</summary>
+    public Image? uiBar;
+
+    /// <summary>The line under the bar: the progress, or the notice when no report comes.</summary>
+    public Text? statusText;
+
+    public SceneLoadOperation? operation;
+    public float curProgressValue;
+    public float speed = NormalSpeed;
+    public bool isIBU;
+    public bool isLoginSucc;
+
+    /// <summary>Seconds the bar has been full without a report.</summary>
+    public float waitingSeconds;
+
+    /// <summary>The notice is on screen.</summary>
+    public bool isNoticeShown;
+
+    private string progressFormat = "{0}%";
+    private int shownPercent = -1;
+
+    protected override void Start()
+    {
+        DeviceServices.KeepScreenAwake = true;
+        var wrapper = OverSeaRPManager.Instance;
+        wrapper.IbuChangeCallbackValuation(OnIbuChange);
+        wrapper.LoginCallBackValuation(OnLogin);
+        App.Init();
+        MainThreadDispatcher.GetOrCreate().StartDispatching();
+        isIBU = OverSeaSDKManager.I.IsIBU();
+        Log.Enabled = false;
+        speed = isIBU ? CashModeSpeed : NormalSpeed;
+        progressFormat = Translate(LoadingKey, "{0}%");
+        StartCoroutine(AsyncLoading());
+    }
+
+    protected override void Update()
+    {
+        if (curProgressValue < 100f)
+        {
+            curProgressValue += Time.DeltaTime * speed * 100f;
+        }
+        if (uiBar != null)
+        {
+            uiBar.FillAmount = curProgressValue / 100f;
+        }
+        ShowProgress();
+        if (curProgressValue < 100f)
+        {
+            return;
+        }
+        Log.Info("ibu：" + isIBU + "   isLoginSucc:" + isLoginSucc);
+        if (isIBU)
+        {
+            Log.Info("ibu登录成功");
+            Release();
+        }
+        else if (isLoginSucc)
+        {
+            Log.Info("isLoginSucc登录成功 ");
+            Release();
+        }
+        else
+        {
+            Wait();
+        }
+    }
+
+    /// <summary>The screen's buttons: the user agreement and the privacy policy open in the browser.</summary>
+    public void OnBtnClick(Transform button)
+    {
+        switch (button.GameObject.Name)
+        {
+            case "btnAgreement":
+                DeviceServices.OpenUrl(URLConfig.userAgreement);
+                break;
+            case "btnPrivacy":
+                DeviceServices.OpenUrl(URLConfig.userPrivacy);
+                break;
+        }
+    }
+
+    /// <summary>The scene may show as soon as it has loaded.</summary>
+    public bool IsReleased => operation is { AllowSceneActivation: true };
+
+    private void Release()
+    {
+        if (operation != null)
+        {
+            operation.AllowSceneActivation = true;
+        }
+    }
+
+    private void Wait()
+    {
+        waitingSeconds += Time.DeltaTime;
+        if (isNoticeShown || waitingSeconds < NoticeAfterSeconds)
+        {
+            return;
+        }
+        isNoticeShown = true;
+        if (statusText != null)
+        {
+            statusText.Value = Translate(NoLoginKey, "Still waiting to sign in.");
+        }
+    }
+
+    private void ShowProgress()
+    {
+        if (isNoticeShown || statusText == null)
+        {
+            return;
+        }
+        int percent = (int)MathF.Min(100f, MathF.Floor(curProgressValue));
+        if (percent == shownPercent)
+        {
+            return;
+        }
+        shownPercent = percent;
+        statusText.Value = string.Format(CultureInfo.InvariantCulture, progressFormat, percent);
+    }
+
+    private IEnumerator AsyncLoading()
+    {
+        operation = SceneManager.LoadSceneAsync(GameScene);
+        if (operation == null)
+        {
+            yield break;
+        }
+        operation.AllowSceneActivation = false;
+        yield return new WaitUntil(() => operation.IsDone);
+    }
+
+    private void OnIbuChange(string? text)
+    {
+        _ = text;
+        isIBU = true;
+    }
+
+    private void OnLogin(string? unit)
+    {
+        isLoginSucc = true;
+        Log.Info("登录成功 币种unit：" + unit);
+        Prefs.SetString("unit", unit ?? string.Empty);
+    }
+
+    private static string Translate(string key, string fallback)
+    {
+        string text = I18N.Instance.GetValue(key);
+        return string.IsNullOrEmpty(text) ? fallback : text;
+    }
+}
