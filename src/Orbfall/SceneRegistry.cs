@@ -9,13 +9,15 @@ namespace Orbfall;
 public static class SceneRegistry
 {
     /// <summary>The scene a plain start opens.</summary>
-    public const string DefaultScene = TitlePlaceholder.SceneName;
+    public const string DefaultScene = Game.LoadingScene.SceneName;
 
     public static void RegisterAll()
     {
         SceneManager.Register(TitlePlaceholder.SceneName, TitlePlaceholder.Build);
 
         // Showcase and game scenes: one line each below.
+        SceneManager.Register(Game.LoadingScene.SceneName, Game.LoadingScene.Build);
+        SceneManager.Register(Game.GameScene.SceneName, Game.GameScene.Build);
         SceneManager.Register(UI.UIShowcase.SceneName, UI.UIShowcase.Build);
         SceneManager.Register(Sdk.StandIn.StandInShowcase.SceneName, Sdk.StandIn.StandInShowcase.Build);
         SceneManager.Register(Engine.Particles.ParticleShowcase.SceneName, Engine.Particles.ParticleShowcase.Build);

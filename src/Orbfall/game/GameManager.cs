@@ -188,7 +188,14 @@ public sealed class GameManager : Behaviour
     public void StartGame()
     {
         isShowWinEnd = true;
-        FlowScreens.OpenGameMain?.Invoke();
+        if (FlowScreens.OpenGameMain is { } open)
+        {
+            open();
+            return;
+        }
+
+        // A scene without the in-game screen (a test bed) still starts the level.
+        App.GameCtrl.InitGame(App.GameData.mLv);
     }
 
     /// <summary>"Game_Map": the board is cleared and the level map opens.</summary>

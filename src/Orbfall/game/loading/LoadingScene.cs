@@ -25,35 +25,37 @@ public static class LoadingScene
     {
         var atlas = Atlases.Get(Atlas);
         Sprite? S(string name) => atlas.Get(name);
-        var i18n = I18N.Instance;
-        string terms = Text(i18n, TermsKey, "User Agreement");
-        string privacy = Text(i18n, PrivacyKey, "Privacy Policy");
-        string status = Text(i18n, UILoading.LoadingKey, "{0}%");
-        string notice = Text(i18n, UILoading.NoLoginKey, "Still waiting to sign in.");
-        var font = LanguageFont(i18n.gameLang, 30, terms, privacy, status, notice, "0123456789%");
-
         var root = UiNode.Canvas("UILoading", sortingOrder: 0, match: 0.5f);
         root.Image("background", S("background")).Stretch();
         root.Image("logo", S("logo")).Anchor(0.5f, 0.5f).At(0, 190).Size(540, 183);
 
         var bar = root.Image("barTrack", S("progress_track")).Bottom(330).Size(520, 40);
         var fill = bar.FilledImage("barFill", S("progress_fill_gold"), FillMethod.Horizontal, 0f).Stretch(4, 4, 4, 4);
-        var line = root.Text("status", string.Empty, 30, Cream, TextAnchor.MiddleCenter, font).Bottom(250).Size(640, 70)
+        var line = root.Text("status", string.Empty, 30, Cream, TextAnchor.MiddleCenter).Bottom(250).Size(640, 70)
             .With<Outline>(o => o.EffectColor = Ink);
 
         var links = root.Panel("links").Bottom(48).Size(640, 60);
         var screen = root.GameObject.AddComponent<UILoading>();
         links.Button("btnAgreement", null).Anchor(0, 0.5f).At(20, 0).Size(290, 56).Children(b =>
-                b.Text("Text", terms, 26, Cream, TextAnchor.MiddleCenter, font).Stretch().With<Outline>(o => o.EffectColor = Ink))
+                b.Text("Text", string.Empty, 26, Cream, TextAnchor.MiddleCenter).Stretch().With<Outline>(o => o.EffectColor = Ink))
             .With<Image>(i => i.Color = new Color(0f, 0f, 0f, 0f))
             .OnClick(() => screen.OnBtnClick(links.Find("btnAgreement").Transform));
         links.Button("btnPrivacy", null).Anchor(1, 0.5f).At(-20, 0).Size(290, 56).Children(b =>
-                b.Text("Text", privacy, 26, Cream, TextAnchor.MiddleCenter, font).Stretch().With<Outline>(o => o.EffectColor = Ink))
+                b.Text("Text", string.Empty, 26, Cream, TextAnchor.MiddleCenter).Stretch().With<Outline>(o => o.EffectColor = Ink))
             .With<Image>(i => i.Color = new Color(0f, 0f, 0f, 0f))
             .OnClick(() => screen.OnBtnClick(links.Find("btnPrivacy").Transform));
 
         screen.uiBar = fill.Get<Image>();
         screen.statusText = line.Get<Text>();
+        screen.termsText = links.Find("btnAgreement/Text").Get<Text>();
+        screen.privacyText = links.Find("btnPrivacy/Text").Get<Text>();
+    }
+
+    /// <summary>The text of a key in the current language; the fallback when the tables lack it.</summary>
+    public static string Translate(string key, string fallback)
+    {
+        string text = I18N.Instance.GetValue(key);
+        return string.IsNullOrEmpty(text) ? fallback : text;
     }
 
     /// <summary>A font that has every glyph of the texts in the given language.</summary>
@@ -80,9 +82,4 @@ public static class LoadingScene
         }
     }
 
-    private static string Text(I18N i18n, string key, string fallback)
-    {
-        string text = i18n.GetValue(key);
-        return string.IsNullOrEmpty(text) ? fallback : text;
-    }
 }

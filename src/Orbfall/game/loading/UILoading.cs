@@ -38,6 +38,9 @@ public sealed class UILoading : Behaviour
     /// <summary>The line under the bar: the progress, or the notice when no report comes.</summary>
     public Text? statusText;
 
+    public Text? termsText;
+    public Text? privacyText;
+
     public SceneLoadOperation? operation;
     public float curProgressValue;
     public float speed = NormalSpeed;
@@ -51,6 +54,7 @@ public sealed class UILoading : Behaviour
     public bool isNoticeShown;
 
     private string progressFormat = "{0}%";
+    private string noticeText = string.Empty;
     private int shownPercent = -1;
 
     protected override void Start()
@@ -64,7 +68,7 @@ public sealed class UILoading : Behaviour
         isIBU = OverSeaSDKManager.I.IsIBU();
         Log.Enabled = false;
         speed = isIBU ? CashModeSpeed : NormalSpeed;
-        progressFormat = Translate(LoadingKey, "{0}%");
+        ApplyTexts();
         StartCoroutine(AsyncLoading());
     }
 
@@ -135,7 +139,7 @@ public sealed class UILoading : Behaviour
         isNoticeShown = true;
         if (statusText != null)
         {
-            statusText.Value = Translate(NoLoginKey, "Still waiting to sign in.");
+            statusText.Value = noticeText;
         }
     }
 
@@ -178,9 +182,28 @@ public sealed class UILoading : Behaviour
         Prefs.SetString("unit", unit ?? string.Empty);
     }
 
-    private static string Translate(string key, string fallback)
+    // The tables are read once the language service is awake, so the texts are set here rather than at build time.
+    private void ApplyTexts()
     {
-        string text = I18N.Instance.GetValue(key);
-        return string.IsNullOrEmpty(text) ? fallback : text;
+        progressFormat = LoadingScene.Translate(LoadingKey, "{0}%");
+        noticeText = LoadingScene.Translate(NoLoginKey, "Still waiting to sign in.");
+        string terms = LoadingScene.Translate(LoadingScene.TermsKey, "User Agreement");
+        string privacy = LoadingScene.Translate(LoadingScene.PrivacyKey, "Privacy Policy");
+        var font = LoadingScene.LanguageFont(I18N.Instance.gameLang, 30, progressFormat, noticeText, terms, privacy, "0123456789%");
+        foreach (var text in new[] { statusText, termsText, privacyText })
+        {
+            if (text != null)
+            {
+                text.Font = font;
+            }
+        }
+        if (termsText != null)
+        {
+            termsText.Value = terms;
+        }
+        if (privacyText != null)
+        {
+            privacyText.Value = privacy;
+        }
     }
 }

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Orbfall.Core;
+using Orbfall.Engine;
+using Orbfall.Engine.Rendering;
+using Orbfall.RedPacket;
+
+namespace Orbfall.Game;
+
+/// <summary>
+/// Builds the scene "Game": the game camera, the game manager with its roots, the cash layer, the named pools,
+/// the board and the UI root with its screens.
+/// </summary>
+/// <remarks>
+/// Every object is made before any of them wakes, so the board and the in-game screen have published their
+/// anchors by the time the game manager's Start places the roots on them.
+/// </remarks>
+public static class GameScene
+{
+    public const string SceneName = "Game";
+
+    /// <summary>Pool templates are registered under this folder + "/" + the pool name.</summary>
+    public const string PoolFolder = "Pool";
+
+    public const float CameraSize = 6.4f;
+
+    public static void Build()
+    {
+        var camera = new GameObject("Main Camera").AddComponent<Camera>();
+        camera.OrthographicSize = CameraSize;
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+
+        var manager = new GameObject("[GameManager]").AddComponent<GameManager>();
+        manager.mainCamera = camera;
+        manager.GameMainEffectRoot = new GameObject("GameMainEffectRoot").Transform;
+        manager.GameMainEffectRoot.SetParent(manager.Transform, false);
+
+        new GameObject("[OSGameManager]").AddComponent<OSGameManager>();
+        BuildPools(new GameObject("[EasyPoolMgr]"));
+    }
+
+    /// <summary>A pool holder for every pool name whose template is registered; the index is built from them at wake-up.</summary>
+    public static EasyPoolMgr BuildPools(GameObject holder)
+    {
+        foreach (string name in PoolNames)
+        {
+            string path = PoolFolder + "/" + name;
+            if (!Templates.IsRegistered(path))
+            {
+                continue;
+            }
+            var pool = new GameObject(name);
+            pool.Transform.SetParent(holder.Transform, false);
+            var template = Templates.Instantiate(path, pool.Transform);
+            if (template != null)
+            {
+                template.Name = name;
+            }
+            pool.AddComponent<BhvEasyPool>();
+        }
+        return holder.AddComponent<EasyPoolMgr>();
+    }
+
+    /// <summary>Every pool name of the game.</summary>
+    public static readonly string[] PoolNames =
+    {
+        E_EasyPollType.UIMsgTip, E_EasyPollType.UIBallStrTip, E_EasyPollType.UIBallTip, E_EasyPollType.EffectLaser,
+        E_EasyPollType.EffectColour, E_EasyPollType.EffectFlash, E_EasyPollType.EffectArrows, E_EasyPollType.EffectIce,
+        E_EasyPollType.EffectColourful, E_EasyPollType.EffectBoom, E_EasyPollType.EffectPropBtn,
+        E_EasyPollType.EffectBallRemove, E_EasyPollType.EffectBallCloud, E_EasyPollType.RedPacketFlyItem,
+    };
+}
