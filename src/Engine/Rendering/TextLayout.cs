@@ -106,7 +106,59 @@ public sealed class TextLayout
         return font.TryGetGlyph('?', out var q) ? q.Advance * scale : CharSize(c, size) * 0.5f;
     }
 
+    /// <summary>
+    /// Text in visual order that reads right to left (shaped Arabic): each paragraph is broken in reading
+    /// order, from its right end, so the first line is the full one and sits on top.
+    /// </summary>
+    public bool RightToLeft { get; set; }
+
+    private readonly List<StyledChar> reading = new();
+
     private void BreakLines(List<StyledChar> chars, IGlyphSource font, float size, float wrapWidth)
+    {
+        if (!RightToLeft)
+        {
+            BreakLinesInOrder(chars, font, size, wrapWidth);
+            return;
+        }
+        // Reverse every paragraph in place (paragraph order kept), break that, then map each line back to
+        // the visual run it covers: index k of a paragraph [a, b) stands for visual index a + b - 1 - k.
+        reading.Clear();
+        int start = 0;
+        for (int i = 0; i <= chars.Count; i++)
+        {
+            if (i < chars.Count && chars[i].Codepoint != '\n')
+                continue;
+            for (int k = i - 1; k >= start; k--)
+                reading.Add(chars[k]);
+            if (i < chars.Count)
+                reading.Add(chars[i]);
+            start = i + 1;
+        }
+        BreakLinesInOrder(reading, font, size, wrapWidth);
+        for (int li = 0; li < lines.Count; li++)
+        {
+            var line = lines[li];
+            int a = FindParagraphStart(chars, line.Start), b = a;
+            while (b < chars.Count && chars[b].Codepoint != '\n')
+                b++;
+            int s0 = line.Start, e0 = line.End;
+            line.Start = a + b - e0;
+            line.End = a + b - s0;
+            lines[li] = line;
+        }
+        reading.Clear();
+    }
+
+    private static int FindParagraphStart(List<StyledChar> chars, int index)
+    {
+        int i = Math.Min(index, chars.Count);
+        while (i > 0 && chars[i - 1].Codepoint != '\n')
+            i--;
+        return i;
+    }
+
+    private void BreakLinesInOrder(List<StyledChar> chars, IGlyphSource font, float size, float wrapWidth)
     {
         lines.Clear();
         int start = 0;

@@ -95,4 +95,21 @@ public class TextLayoutTest
         Assert.Equal(l.Glyphs[0].Position.Y, l.Glyphs[1].Position.Y, 3);
         Assert.Equal(30, l.Extent.X, 3);
     }
+
+    [Fact]
+    public void RightToLeftTextBreaksFromItsReadingStartSoTheFullLineIsOnTop()
+    {
+        // Visual order of a right-to-left paragraph "aa bb cc" (read right to left: cc bb aa... shown as is).
+        // Reading starts at the right end, so "aa bb" (rightmost) is the first, full line.
+        var chars = new List<StyledChar>();
+        RichText.Parse("cc bb aa\nzz", false, chars);
+        var s = TextSettings.Default(10);
+        var layout = new TextLayout { RightToLeft = true };
+        layout.Layout(chars, Font, s, new Rect(0, 0, 55, 100));
+        Assert.Equal(3, layout.LineCount);
+        string Line(int n) => string.Concat(layout.Glyphs.Where(g => g.Line == n).Select(g => (char)g.Codepoint));
+        Assert.Equal("bbaa", Line(0));
+        Assert.Equal("cc", Line(1));
+        Assert.Equal("zz", Line(2));
+    }
 }

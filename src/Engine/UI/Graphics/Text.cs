@@ -242,7 +242,9 @@ public sealed class Text : Graphic
         // Arabic is joined and right-to-left runs put in visual order before layout; such texts are
         // taken literally (a tag inside a reordered line would no longer be a tag).
         string shown = TextShaper.ShapeForDisplay(value);
-        Orbfall.Engine.Rendering.RichText.Parse(shown, richText && ReferenceEquals(shown, value), chars);
+        bool reordered = !ReferenceEquals(shown, value);
+        layout.RightToLeft = reordered;
+        Orbfall.Engine.Rendering.RichText.Parse(shown, richText && !reordered, chars);
         parsed = true;
         laidOut = false;
     }
