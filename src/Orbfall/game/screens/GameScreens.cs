@@ -1,0 +1,59 @@
+using Orbfall.Engine;
+using Orbfall.UI;
+
+namespace Orbfall.Game.Screens;
+
+/// <summary>
+/// The level's screens as templates, and the UI root of the scene "Game" that makes them. The scene builder
+/// calls <see cref="CreateUIRoot"/> once; screens are then opened with <c>UIManager.Instance.GetWindow&lt;T&gt;()</c>.
+/// </summary>
+public static class GameScreens
+{
+    /// <summary>Templates are registered under this folder followed by the screen's type name.</summary>
+    public const string TemplateFolder = "UI/";
+
+    private static readonly (string Name, Func<GameObject> Build)[] sTemplates =
+    [
+        (nameof(UIGameMain), UIGameMainTemplate.Build),
+    ];
+
+    private static bool sFollowingLanguage;
+
+    /// <summary>Registers every screen template (again, if need be: registering replaces).</summary>
+    public static void RegisterTemplates()
+    {
+        foreach ((string name, Func<GameObject> build) in sTemplates)
+        {
+            Templates.Register(TemplateFolder + name, build);
+        }
+    }
+
+    /// <summary>The screen templates' prototypes, in the order the window manager searches them.</summary>
+    public static IEnumerable<GameObject> LoadTemplates()
+    {
+        RegisterTemplates();
+        foreach ((string name, _) in sTemplates)
+        {
+            if (Templates.Load(TemplateFolder + name) is { } prototype)
+            {
+                yield return prototype;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Makes the UI root of the scene "Game" with every screen template, and points body texts at the face of
+    /// the current language. Returns its window manager (also <see cref="UIManager.Instance"/>).
+    /// </summary>
+    public static UIManager CreateUIRoot(Transform? parent = null)
+    {
+        UIFonts.ApplyLanguage(Core.I18N.Instance.gameLang);
+        if (!sFollowingLanguage)
+        {
+            sFollowingLanguage = true;
+            Core.I18N.OnLanguageChanged += UIFonts.ApplyLanguage;
+        }
+
+        return UIManager.CreateRoot(LoadTemplates(), parent: parent);
+    }
+}

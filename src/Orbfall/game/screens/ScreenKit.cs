@@ -1,0 +1,118 @@
+using System.Numerics;
+using Orbfall.Engine;
+using Orbfall.Engine.Rendering;
+using Orbfall.Engine.UI;
+using Orbfall.UI;
+
+namespace Orbfall.Game.Screens;
+
+/// <summary>
+/// The look every screen template shares: sprites from the game atlas, the palette, and the building blocks
+/// of a dialog (a darkened backdrop, a cream panel with a title ribbon, green and orange buttons).
+/// </summary>
+internal static class ScreenKit
+{
+    public const string AtlasPath = "art/atlas";
+
+    public static readonly Color TextDark = Color.FromBytes(0x4A, 0x2E, 0x1A);
+    public static readonly Color TextSoft = Color.FromBytes(0x8A, 0x6A, 0x4E);
+    public static readonly Color Backdrop = new(0, 0, 0, 0.6f);
+    public static readonly Color Gold = Color.FromBytes(0xFF, 0xC8, 0x3D);
+    public static readonly Color OutlineDark = new(0, 0, 0, 0.4f);
+    public static readonly Color OutlineRibbon = Color.FromBytes(0x7A, 0x1E, 0x2A, 0xCC);
+
+    public static Sprite? S(string name) => Atlases.Sprite(AtlasPath, name);
+
+    /// <summary>A screen's root rectangle, stretched over the UI root.</summary>
+    public static UiNode Root(string name)
+    {
+        var node = UiNode.Of(new GameObject(name));
+        node.Stretch();
+        return node;
+    }
+
+    /// <summary>The full-screen dark backdrop of a dialog; it also swallows touches on the screens below.</summary>
+    public static UiNode DarkBackdrop(UiNode root)
+    {
+        UiNode dark = root.Image("dark", S("white"), Backdrop).Stretch();
+        dark.Get<Image>().Type = ImageType.Simple;
+        return dark;
+    }
+
+    /// <summary>A cream panel of the given size, centred, with a title ribbon across its top edge.</summary>
+    public static UiNode Panel(UiNode parent, string name, float width, float height, string title, out UiNode titleText)
+    {
+        UiNode panel = parent.Image(name, S("panel")).Size(width, height);
+        UiNode ribbon = panel.Image("ribbon", S("ribbon_title")).Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -6).Size(width * 0.86f, 104);
+        titleText = ribbon.Text("title", title, 44, Color.White).Stretch(60, 12, 60, 0);
+        titleText.With<Outline>(o =>
+        {
+            o.EffectColor = OutlineRibbon;
+            o.EffectDistance = new Vector2(2, -2);
+        });
+        return panel;
+    }
+
+    /// <summary>A round close button at a panel's upper-right corner, named "closeBtn".</summary>
+    public static UiNode CloseButton(UiNode panel) =>
+        panel.Button("closeBtn", S("btn_round_red")).Anchor(1, 1).Pivot(0.5f, 0.5f).At(-14, -14).Size(80, 80).Children(b =>
+            b.Image("icon", S("icon_close")).Size(44, 44));
+
+    /// <summary>A wide label button: green for the main action, grey for a secondary one.</summary>
+    public static UiNode LabelButton(UiNode parent, string name, string sprite, string label, float width, float height = 100)
+    {
+        UiNode button = parent.Button(name, S(sprite)).Size(width, height);
+        button.Text("Text", label, 38, Color.White).Stretch(16, 6, 16, 0).With<Outline>(o =>
+        {
+            o.EffectColor = OutlineDark;
+            o.EffectDistance = new Vector2(2, -2);
+        });
+        return button;
+    }
+
+    /// <summary>The orange advert button: its play badge sits in the left inset, the label to its right.</summary>
+    public static UiNode AdvertButton(UiNode parent, string name, string label, float width, float height = 100)
+    {
+        UiNode button = parent.Button(name, S("btn_orange_ad")).Size(width, height);
+        button.Text("Text", label, 38, Color.White).Stretch(82, 6, 18, 0).With<Outline>(o =>
+        {
+            o.EffectColor = OutlineDark;
+            o.EffectDistance = new Vector2(2, -2);
+        });
+        return button;
+    }
+
+    /// <summary>A number in the rounded face with a dark outline.</summary>
+    public static UiNode Number(UiNode parent, string name, string text, float size, Color color)
+    {
+        UiNode number = parent.Text(name, text, size, color, TextAnchor.MiddleCenter, UIFonts.Numbers);
+        number.With<Outline>(o =>
+        {
+            o.EffectColor = OutlineDark;
+            o.EffectDistance = new Vector2(2, -2);
+        });
+        return number;
+    }
+
+    /// <summary>The pop-up animator every dialog uses: a pop from 0.6 with a slight overshoot, staying open until closed.</summary>
+    public static UIPopAnimate DialogPop(UiNode root, UiNode dark, UiNode content)
+    {
+        UIPopAnimate pop = root.GameObject.AddComponent<UIPopAnimate>();
+        pop.darkImage = dark.Get<Image>();
+        pop.content = content.GameObject;
+        pop.isAutoStartAnimate = false;
+        pop.isAutoEndAnimate = false;
+        pop.animatePopIn = UIPopAnimate.ANIMATE_STATE.SCALE;
+        pop.easePopIn = Engine.Tweening.Ease.OutBack;
+        pop.easeValuePopIn = 0.4f;
+        pop.speedPopIn = 0.35f;
+        pop.alphaSpeedPopIn = 0.2f;
+        pop.animatePopOut = UIPopAnimate.ANIMATE_STATE.SCALE;
+        pop.easePopOut = Engine.Tweening.Ease.InBack;
+        pop.easeValuePopOut = 0.3f;
+        pop.speedPopOut = 0.25f;
+        pop.isFadeOutDisable = true;
+        pop.isFadeOutDestroy = false;
+        return pop;
+    }
+}

@@ -1,0 +1,232 @@
+using System.Numerics;
+using Orbfall.Engine;
+using Orbfall.Engine.Rendering;
+using Orbfall.Engine.UI;
+using Orbfall.UI;
+using static Orbfall.Game.Screens.ScreenKit;
+
+namespace Orbfall.Game.Screens;
+
+/// <summary>
+/// Builds the HUD: a top bar (pause, level ribbon, shots, star bar, score), the cash-mode buttons down the sides,
+/// the prop bar and the swap button at the bottom, the combo banner, the guides and the screen anchors the board
+/// reads. Positions are in design-canvas pixels from the lower-left corner.
+/// </summary>
+internal static class UIGameMainTemplate
+{
+    public const float TopBarHeight = 176f;
+
+    // Board and launcher anchors, in canvas pixels (x from the left, y from the bottom).
+    public static readonly Vector2 LauncherPos = new(360, 206);
+    public static readonly Vector2 NextBallPos = new(226, 176);
+    public static readonly Vector2 ExchangePos1 = new(292, 262);
+    public static readonly Vector2 ExchangePos2 = new(262, 132);
+    public static readonly Vector2 CancelPos = new(360, 300);
+    public static readonly Vector2 RemovePos = new(360, -120);
+    public static readonly float[] PropButtonX = [78, 190, 530, 642];
+    public const float PropButtonY = 70f;
+
+    private static readonly string[] sPropIcons = ["icon_prop_bomb", "icon_prop_laser", "icon_prop_colouring", "icon_prop_flash"];
+
+    public static GameObject Build()
+    {
+        UiNode root = Root(nameof(UIGameMain));
+        var hud = root.GameObject.AddComponent<UIGameMain>();
+
+        BuildAnchors(root, hud);
+        BuildTopBar(root, hud);
+        BuildSideButtons(root, hud);
+        BuildPropBar(root, hud);
+        BuildCombo(root, hud);
+        BuildGuides(root, hud);
+        BuildDebug(root, hud);
+        return root.GameObject;
+    }
+
+    /// <summary>A child placed at a canvas point (pivot at its centre).</summary>
+    private static UiNode At(UiNode node, Vector2 canvas) => node.Anchor(0, 0).Pivot(0.5f, 0.5f).At(canvas.X, canvas.Y);
+
+    private static Transform Marker(UiNode root, string name, Vector2 canvas) => At(root.Panel(name), canvas).Size(8, 8).Transform;
+
+    private static void BuildAnchors(UiNode root, UIGameMain hud)
+    {
+        float top = DesignCanvas.Height - TopBarHeight - 4;
+        hud.paokouTrans = Marker(root, "paokou", LauncherPos);
+        hud.nextBallTrans = Marker(root, "nextBall", NextBallPos);
+        hud.ExchangePos_1 = Marker(root, "exchangePos_1", ExchangePos1);
+        hud.ExchangePos_2 = Marker(root, "exchangePos_2", ExchangePos2);
+        hud.TopBorderTrans = Marker(root, "topBorder", new Vector2(360, top));
+        hud.ViewTopTrans = Marker(root, "viewTop", new Vector2(360, top));
+        hud.CancelTrans = Marker(root, "cancelLine", CancelPos);
+        hud.RemoveTrans = Marker(root, "removeBall", RemovePos);
+        hud.RandomBallBtn = At(root.Button("RandomBallBtn", S("btn_round_blue")), new Vector2(90, 300)).Size(72, 72).Transform;
+    }
+
+    private static void BuildTopBar(UiNode root, UIGameMain hud)
+    {
+        UiNode bar = root.Image("topBar", S("panel_dark")).Anchor(0, 1, 1, 1).Pivot(0.5f, 1);
+        bar.Rect.OffsetMin = new Vector2(8, -TopBarHeight);
+        bar.Rect.OffsetMax = new Vector2(-8, -6);
+
+        bar.Button("pausebtn", S("btn_round_blue")).Anchor(0, 1).Pivot(0.5f, 0.5f).At(56, -54).Size(84, 84).Children(b =>
+            b.Image("icon", S("icon_pause")).Size(46, 46));
+
+        UiNode ribbon = bar.Image("lvRibbon", S("ribbon_title")).Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -50).Size(330, 92);
+        hud.LvText = ribbon.Text("LvText", "Level 1", 38, Color.White).Stretch(56, 12, 56, 0)
+            .With<Outline>(o => { o.EffectColor = OutlineRibbon; o.EffectDistance = new Vector2(2, -2); }).Get<Text>();
+
+        // Shots left: a ball with the count beside it.
+        UiNode shots = bar.Panel("ballNum").Anchor(0, 1).Pivot(0, 0.5f).At(18, -128).Size(150, 60);
+        shots.Image("ball", S("ball_blue")).Anchor(0, 0.5f).Pivot(0, 0.5f).At(0, 0).Size(56, 56);
+        hud.BallNumText = Number(shots, "BallNumText", "0", 40, Color.White).Anchor(0, 0.5f).Pivot(0, 0.5f).At(62, 0).Size(88, 56)
+            .With<Text>(t => t.Alignment = TextAnchor.MiddleLeft).Get<Text>();
+
+        // Star bar with its three stars at 30 %, 70 % and 100 %.
+        UiNode track = bar.Image("starBar", S("progress_track")).Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -130).Size(300, 30);
+        UiNode fill = track.FilledImage("imgStarPg", S("progress_fill_gold"), FillMethod.Horizontal, 0f).Stretch();
+        fill.Get<Image>().RaycastTarget = false;
+        hud.imgStarPg = fill.Get<Image>();
+        UiNode stars = track.Panel("starRoot").Stretch();
+        hud.starRoot = stars.Transform;
+        float[] at = [0.3f, 0.7f, 1f];
+        for (int i = 0; i < 3; i++)
+        {
+            UiNode slot = stars.Image("slot" + (i + 1), S("star_empty_s")).Anchor(at[i], 0.5f).Pivot(0.5f, 0.5f).At(0, 2).Size(50, 50);
+            UiNode lit = slot.Image("star", S("star_filled_s")).Size(50, 50);
+            StarBurst(lit.GameObject.AddComponent<UIBhvAmn>(), 1.35f);
+            lit.Active(false);
+        }
+
+        UiNode score = bar.Panel("score").Anchor(1, 1).Pivot(1, 1).At(-18, -10).Size(160, 140);
+        score.Text("scoreLabel", "Score", 26, ScreenKit.Gold).Anchor(0.5f, 1).Pivot(0.5f, 1).At(0, -22).Size(160, 34)
+            .With<LocalizedText>(l => l.key = "score_title");
+        hud.ScoreText = Number(score, "ScoreText", "0", 44, Color.White).Anchor(0.5f, 1).Pivot(0.5f, 1).At(0, -60).Size(160, 56).Get<Text>();
+    }
+
+    /// <summary>Scale steps of a star lighting up: bursts from nothing past full size and settles.</summary>
+    internal static void StarBurst(UIBhvAmn amn, float overshoot)
+    {
+        amn.bhvItemArr.Add(new UIBhvAmnItem
+        {
+            actionType = E_ActionType.Scale, from = Vector3.Zero, to = new Vector3(overshoot, overshoot, 1),
+            joinType = E_UIBhvAmn.Append, runTime = 0.22f, priority = 1,
+        });
+        amn.bhvItemArr.Add(new UIBhvAmnItem
+        {
+            actionType = E_ActionType.Scale, from = new Vector3(overshoot, overshoot, 1), to = Vector3.One,
+            joinType = E_UIBhvAmn.Append, runTime = 0.16f, priority = 2,
+        });
+    }
+
+    private static void BuildSideButtons(UiNode root, UIGameMain hud)
+    {
+        float y = DesignCanvas.Height - TopBarHeight - 70;
+
+        // The in-game red packet (cash mode): the button, its fill bar, the count badge and the hint balloon.
+        UiNode packet = At(root.Button("trsRedPacket", S("icon_redpacket")), new Vector2(58, y)).Size(84, 84);
+        hud.RedPacketBtnTrans = packet.Transform;
+        UiNode barTrack = packet.Image("barTrack", S("progress_track")).Anchor(0.5f, 0).Pivot(0.5f, 0.5f).At(0, -4).Size(80, 16);
+        UiNode barFill = barTrack.FilledImage("RedPacketBar", S("progress_fill_gold"), FillMethod.Horizontal, 0f).Stretch();
+        barFill.Get<Image>().RaycastTarget = false;
+        hud.RedPacketBar = barFill.Get<Image>();
+        UiNode badge = packet.Image("RedPacketNumTrans", S("btn_round_red")).Anchor(1, 1).Pivot(0.5f, 0.5f).At(-6, -6).Size(38, 38);
+        hud.RedPacketNumTrans = badge.Transform;
+        hud.RedPacketNum = Number(badge, "RedPacketNum", "0", 22, Color.White).Stretch().Get<Text>();
+        badge.Active(false);
+        UiNode tip = packet.Image("RedPacktTip", S("panel")).Anchor(0.5f, 0.5f).Pivot(0, 0.5f).At(92, 0).Size(230, 66);
+        tip.Text("text", "Tap to open!", 24, TextDark).Stretch(14, 4, 14, 4).With<LocalizedText>(l => l.key = "redpacket_tip");
+        hud.RedPacktTip = tip.Transform;
+        tip.Active(false);
+
+        // First withdrawal (cash mode, until the first one is done).
+        UiNode award = At(root.Button("awardBtn", S("btn_round_orange")), new Vector2(58, y - 112)).Size(84, 84);
+        award.Image("icon", S("icon_cash")).Size(52, 52);
+        hud.btnSwitch = award.GameObject;
+
+        // The SDK's own buttons down the right side (cash mode).
+        hud.btnDaiLiang = SideButton(root, "btnDaiLiang", "icon_gift", new Vector2(662, y));
+        hud.btnAD = SideButton(root, "btnAD", "icon_video", new Vector2(662, y - 104));
+        hud.btnCashTasks = SideButton(root, "btnCashTasks", "icon_tasks", new Vector2(662, y - 208));
+    }
+
+    private static GameObject SideButton(UiNode root, string name, string icon, Vector2 at)
+    {
+        UiNode button = At(root.Button(name, S("btn_round_orange")), at).Size(80, 80);
+        button.Image("icon", S(icon)).Size(46, 46);
+        return button.GameObject;
+    }
+
+    private static void BuildPropBar(UiNode root, UIGameMain hud)
+    {
+        UiNode bar = root.Panel("propBtnRoot").Anchor(0, 0).Pivot(0, 0).At(0, 0).Size(DesignCanvas.Width, 140)
+            .With<CanvasGroup>();
+        hud.propBtnRoot = bar.Transform;
+        UiNode props = bar.Panel("PropBtnTrans").Stretch();
+        hud.PropBtnTrans = props.Transform;
+        for (int i = 0; i < 4; i++)
+        {
+            UiNode button = props.Button(UIGameMain.PropButtonName(i), S("prop_btn_bg")).Anchor(0, 0).Pivot(0.5f, 0.5f)
+                .At(PropButtonX[i], PropButtonY).Size(104, 104);
+            button.Image("icon", S(sPropIcons[i])).Size(68, 68);
+            UiNode state = button.Panel("state").Anchor(1, 0).Pivot(0.5f, 0.5f).At(-14, 14).Size(44, 44);
+            UiNode empty = state.Image("empty", S("btn_round_orange")).Size(44, 44);
+            empty.Image("plus", S("icon_plus")).Size(28, 28);
+            UiNode stock = state.Image("stock", S("btn_round_green")).Size(44, 44);
+            hud.txtPropArr[i] = Number(stock, "num", "0", 24, Color.White).Stretch().Get<Text>();
+            hud.childPropArr[i] = state.GameObject;
+        }
+
+        // Where the bar rests when shown and when slid away.
+        hud.propBtnMovePos[0] = root.Panel("propShowPos").Anchor(0, 0).Pivot(0, 0).At(0, 0).Size(8, 8).Transform;
+        hud.propBtnMovePos[1] = root.Panel("propHidePos").Anchor(0, 0).Pivot(0, 0).At(0, -170).Size(8, 8).Transform;
+
+        // The swap button over the next-ball slot.
+        UiNode exchange = At(root.Button("exchangeBtn", S("white"), null), NextBallPos).Size(104, 104);
+        exchange.Get<Image>().Color = new Color(1, 1, 1, 0);
+        exchange.Get<Button>().PressedScale = 1f;
+        exchange.Image("arrows", S("exchange_arrows")).Size(100, 100).With<Image>(img => img.RaycastTarget = false);
+        hud.exchangeBtnTrans = exchange.Transform;
+    }
+
+    private static void BuildCombo(UiNode root, UIGameMain hud)
+    {
+        UiNode combo = At(root.Panel("comboTip"), new Vector2(360, 780)).Size(520, 130);
+        UiNode picture = combo.Image("tip", S("combo_0"));
+        var tip = combo.GameObject.AddComponent<ComboTip>();
+        tip.trsTip = picture.Get<Image>();
+        tip.trsTip.RaycastTarget = false;
+        tip.atlas = Engine.Rendering.Atlases.Get(AtlasPath);
+        tip.atlasNameTemplate = "combo_*";
+        tip.maxNum = 2;
+        hud.comboTip = tip;
+        combo.Active(false);
+    }
+
+    private static void BuildGuides(UiNode root, UIGameMain hud)
+    {
+        hud.m_ShootBallGuide = Guide(root, "ShootBallGuide", "guide_shoot", new Vector2(360, 520), new Vector2(470, 760));
+        hud.m_ShootRefringenceBallGuide = Guide(root, "ShootRefringenceBallGuide", "guide_bank", new Vector2(360, 520), new Vector2(640, 720));
+        hud.m_UsePropGuide = Guide(root, "UsePropGuide", "guide_prop", new Vector2(PropButtonX[0] + 30, 150), new Vector2(PropButtonX[0] + 30, 190));
+    }
+
+    private static GameObject Guide(UiNode root, string name, string key, Vector2 handFrom, Vector2 handTo)
+    {
+        UiNode guide = root.Panel(name).Stretch();
+        UiNode card = At(guide.Image("card", S("panel")), new Vector2(360, 420)).Size(560, 120);
+        card.Text("text", key, 30, TextDark).Stretch(24, 10, 24, 10).With<Text>(t => t.Wrap = true)
+            .With<LocalizedText>(l => l.key = key);
+        card.Get<Image>().RaycastTarget = false;
+        At(guide.Image("hand", S("hand_pointer")), handFrom).Size(96, 112).With<Image>(i => i.RaycastTarget = false);
+        At(guide.Panel("handTo"), handTo).Size(8, 8);
+        guide.Active(false);
+        return guide.GameObject;
+    }
+
+    private static void BuildDebug(UiNode root, UIGameMain hud)
+    {
+        UiNode debug = root.Panel("debugRoot").Anchor(0, 0).Pivot(0, 0).At(8, 150).Size(240, 60);
+        hud.tgTrue = debug.Toggle("tgTrue", S("toggle_off"), S("toggle_on")).Anchor(0, 0.5f).Pivot(0, 0.5f).At(0, 0).Size(104, 56).Get<Toggle>();
+        hud.tgFalse = debug.Toggle("tgFalse", S("toggle_off"), S("toggle_on")).Anchor(0, 0.5f).Pivot(0, 0.5f).At(120, 0).Size(104, 56).Get<Toggle>();
+        hud.debugRoot = debug.GameObject;
+    }
+}

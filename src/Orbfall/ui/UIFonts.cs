@@ -1,0 +1,75 @@
+using Orbfall.Core;
+using Orbfall.Engine;
+using Orbfall.Engine.Rendering;
+using Orbfall.Engine.Text;
+
+namespace Orbfall.UI;
+
+/// <summary>
+/// The screens' two faces. <see cref="Numbers"/> is the rounded bold face for titles, numbers and button
+/// labels written in Latin letters; body texts leave their font unset and draw with <see cref="Text.DefaultFont"/>,
+/// which <see cref="ApplyLanguage"/> points at a face that carries the language's script (Chinese, Arabic and
+/// Thai have faces of their own). Each face is loaded once with the characters of the shipped texts.
+/// </summary>
+public static class UIFonts
+{
+    /// <summary>Pixel size the faces are rasterised at; texts scale them to their own size.</summary>
+    public const int RasterSize = 48;
+
+    private const string WordsPath = "i18n/I18nWords";
+
+    // Latin (with accents), Cyrillic and the signs the screens write themselves.
+    private static readonly string sBaseCharacters = BuildBaseCharacters();
+
+    private static IGlyphSource? sNumbers;
+
+    static UIFonts() => FrameLoop.WorldReset += Reset;
+
+    /// <summary>The rounded face: digits, Latin letters and the signs used in counters ("∞", "+", "x", "/").</summary>
+    public static IGlyphSource Numbers => sNumbers ??= Fonts.Load(Fonts.Rounded, RasterSize, sBaseCharacters);
+
+    /// <summary>The body face for a language.</summary>
+    public static IGlyphSource BodyFor(LanguageCode language)
+    {
+        string words = Resources.LoadText(WordsPath) ?? string.Empty;
+        string file = language switch
+        {
+            LanguageCode.ZH or LanguageCode.TW or LanguageCode.JP or LanguageCode.KO => Fonts.Cjk,
+            LanguageCode.AR => Fonts.Arabic,
+            LanguageCode.TH => Fonts.Thai,
+            _ => Fonts.SansBold,
+        };
+
+        return file == Fonts.Arabic
+            ? Fonts.Load(file, RasterSize, sBaseCharacters, words, Engine.Text.Shaping.TextShaper.ShapeForDisplay(words))
+            : Fonts.Load(file, RasterSize, sBaseCharacters, words);
+    }
+
+    /// <summary>Points the default text face at the body face of <paramref name="language"/>.</summary>
+    public static void ApplyLanguage(LanguageCode language) => Engine.UI.Text.DefaultFont = BodyFor(language);
+
+    /// <summary>Forgets the loaded faces (a new world may have a new font loader).</summary>
+    internal static void Reset() => sNumbers = null;
+
+    private static string BuildBaseCharacters()
+    {
+        var chars = new System.Text.StringBuilder();
+        for (int c = 0x20; c < 0x7F; c++)
+        {
+            chars.Append((char)c);
+        }
+
+        for (int c = 0xA0; c < 0x180; c++)
+        {
+            chars.Append((char)c);
+        }
+
+        for (int c = 0x400; c < 0x460; c++)
+        {
+            chars.Append((char)c);
+        }
+
+        chars.Append("∞×…•");
+        return chars.ToString();
+    }
+}
