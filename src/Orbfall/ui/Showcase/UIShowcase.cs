@@ -135,7 +135,7 @@ public static class UIShowcase
         Text.DefaultFont = body;
         var cjk = Fonts.Load(Fonts.Cjk, 28, "中文 汉字 简体", Range(0x4E00, 0x4E80));
         var thai = Fonts.Load(Fonts.Thai, 28, Range(0x0E01, 0x0E5B));
-        var arabic = Fonts.Load(Fonts.Arabic, 40, TextShaper.ShapeForDisplay("العربية"), Range(0xFE70, 0xFEFC));
+        var arabic = Fonts.Load(Fonts.Arabic, 64, TextShaper.ShapeForDisplay("العربية"), Range(0xFE70, 0xFEFC));
 
         Sprite? S(string n) => atlas.Get(n);
         var root = UiNode.Canvas("UIRoot", sortingOrder: 0, match: 0.5f);
@@ -203,6 +203,7 @@ public static class UIShowcase
         // Text in the other scripts, each from a font that carries it.
         panel.Text("cjk", "中文 汉字", 28, Dark, font: cjk).Anchor(1, 0).At(-220, 52).Size(150, 40);
         panel.Text("thai", "ภาษาไทย ก่", 28, Dark, font: thai).Anchor(1, 0).At(-28, 52).Size(180, 40);
-        panel.Text("arabic", "العربية", 40, Dark, font: arabic).Anchor(1, 0).At(-100, 4).Size(220, 48);
+        // Noto Sans Arabic rasterises small for its pixel size (its line box is tall), hence the larger size.
+        panel.Text("arabic", "العربية", 64, Dark, font: arabic).Anchor(1, 0).At(-100, 0).Size(220, 56);
     }
 }
