@@ -179,6 +179,7 @@ public readonly struct UiNode
         var tx = n.Text("Text", string.Empty, fontSize, color, TextAnchor.MiddleLeft).Stretch(20, 0, 20, 0);
         var field = n.GameObject.AddComponent<InputField>();
         field.TextComponent = tx.Get<Text>();
+        field.TextComponent.RichText = false; // what the player types is shown as typed
         field.Placeholder = ph.Get<Text>();
         return n;
     }
