@@ -147,7 +147,8 @@ public static class UIShowcase
 
         // The widget panel over the lower half.
         var panel = root.Image("panel", S("panel")).Bottom(16).Size(688, 620);
-        panel.Text("heading", "Widgets", 40, Dark, font: font).Top(18).Size(400, 48);
+        panel.Text("heading", "Widgets", 40, Dark, font: font).Top(18).Size(400, 48)
+            .With<Shadow>(sh => (sh.EffectColor, sh.EffectDistance) = (new Color(0.9f, 0.75f, 0.55f, 1f), new Vector2(2, -3)));
 
         // Buttons: primary, advert, round icon buttons.
         panel.Button("playBtn", S("btn_green"), "Play", 36).Anchor(0, 1).At(28, -80).Size(200, 88);
