@@ -7,4 +7,7 @@ public sealed class EffectCtrl
     private static EffectCtrl? sInstance;
 
     public static EffectCtrl I => sInstance ??= new EffectCtrl();
+
+    /// <summary>Forgets the held object; the next <see cref="I"/> makes a fresh one.</summary>
+    public static void Destroy() => sInstance = null;
 }

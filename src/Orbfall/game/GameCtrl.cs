@@ -25,6 +25,9 @@ public sealed class GameCtrl
 
     public static GameCtrl I => sInstance ??= new GameCtrl();
 
+    /// <summary>Forgets the held object; the next <see cref="I"/> makes a fresh one.</summary>
+    public static void Destroy() => sInstance = null;
+
     /// <summary>The opener of the watch-advert red-packet window as a box; the red-packet screens set it.</summary>
     public static Action? OpenRedPacketBox { get; set; }
 

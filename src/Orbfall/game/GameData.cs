@@ -42,12 +42,15 @@ public sealed class GameData
                 sInstance = new GameData();
 
                 // The level table reads and corrects the level index through these hooks.
-                ConfigManager.ReadLevel = static () => sInstance!.mLv;
-                ConfigManager.WriteLevel = static level => sInstance!.mLv = level;
+                ConfigManager.ReadLevel = static () => I.mLv;
+                ConfigManager.WriteLevel = static level => I.mLv = level;
             }
             return sInstance;
         }
     }
+
+    /// <summary>Forgets the held object; the next <see cref="I"/> makes a fresh one.</summary>
+    public static void Destroy() => sInstance = null;
 
     /// <summary>Props granted by the prop offer's video.</summary>
     public const int adv_addpropnum = 3;

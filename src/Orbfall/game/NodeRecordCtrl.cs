@@ -49,4 +49,7 @@ public sealed class NodeRecordCtrl
     public Transform? FallBallGameTrans;
 
     public static NodeRecordCtrl I => sInstance ??= new NodeRecordCtrl();
+
+    /// <summary>Forgets the held object; the next <see cref="I"/> makes a fresh one.</summary>
+    public static void Destroy() => sInstance = null;
 }

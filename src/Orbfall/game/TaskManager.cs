@@ -25,6 +25,9 @@ public sealed class TaskManager
 
     public static TaskManager I => sInstance ??= new TaskManager();
 
+    /// <summary>Forgets the held object; the next <see cref="I"/> makes a fresh one.</summary>
+    public static void Destroy() => sInstance = null;
+
     public TaskData DayTaskData => mData;
 
     public void Init() => Load();

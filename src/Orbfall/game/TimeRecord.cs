@@ -25,6 +25,9 @@ public sealed class TimeRecord
 
     public static TimeRecord I => sInstance ??= new TimeRecord();
 
+    /// <summary>Forgets the held object; the next <see cref="I"/> makes a fresh one.</summary>
+    public static void Destroy() => sInstance = null;
+
     /// <summary>The device's local wall-clock time.</summary>
     public static Func<DateTime> Now { get; set; } = static () => DateTime.Now;
 

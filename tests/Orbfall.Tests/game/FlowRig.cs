@@ -1,0 +1,96 @@
+using System.Text;
+using Orbfall.Core;
+using Orbfall.Engine;
+using Orbfall.Game;
+using Orbfall.Tests.Sdk;
+
+namespace Orbfall.Tests.Game;
+
+/// <summary>
+/// The game's services on the headless host over the scripted SDK, with every game singleton fresh, the clock
+/// pinned (UTC zone) and a small level table: level i has i + 5 shots and a map of its own.
+/// </summary>
+internal sealed class FlowRig : IDisposable
+{
+    public static readonly DateTime Christmas = new(2026, 12, 25, 20, 30, 0, DateTimeKind.Unspecified);
+
+    private readonly Func<int> previousRead = ConfigManager.ReadLevel;
+    private readonly Action<int> previousWrite = ConfigManager.WriteLevel;
+
+    public FlowRig(bool cashMode = false)
+    {
+        Sdk = GameRig.WithScript();
+        Sdk.Scripted.IsIbu = cashMode;
+        ResetGame();
+        TimeRecord.Now = () => Clock;
+        TimeRecord.LocalZone = TimeZoneInfo.Utc;
+        ConfigManager.Load(Table(("CSVLevel", LevelTable(12))));
+    }
+
+    public GameRig Sdk { get; }
+
+    public HeadlessHost Host => Sdk.Host;
+
+    /// <summary>The device's local time as the game reads it.</summary>
+    public DateTime Clock { get; set; } = Christmas;
+
+    /// <summary>Maps of the test table: level 0 has 40 balls, the others 6.</summary>
+    public static string MapOf(int level) => level == 0 ? new string('a', 40) + "00" : "aabbcc00";
+
+    public void Frame(int count = 1) => Host.Step(count);
+
+    public void Seconds(double seconds) => Sdk.Seconds(seconds);
+
+    public void Dispose()
+    {
+        ResetGame();
+        TimeRecord.Now = static () => DateTime.Now;
+        TimeRecord.LocalZone = TimeZoneInfo.Local;
+        ConfigManager.ReadLevel = previousRead;
+        ConfigManager.WriteLevel = previousWrite;
+        Sdk.Dispose();
+    }
+
+    private static void ResetGame()
+    {
+        App.isInit = false;
+        DataManager.Destroy();
+        DataManager.AddRedPacket = false;
+        GameData.Destroy();
+        GameCtrl.Destroy();
+        TimeRecord.Destroy();
+        TaskManager.Destroy();
+        NodeRecordCtrl.Destroy();
+        EffectCtrl.Destroy();
+        FlowScreens.Clear();
+        BoardCalls.StartGameAction = null;
+        BoardCalls.ResetGameAction = null;
+        BoardCalls.ContinueGameAction = null;
+        GameCtrl.OpenRedPacketBox = null;
+        GameCtrl.IsRedPacketWindowOpen = null;
+        GameManager.LoadEditor = null;
+        ConfigManager.hasLoaded = false;
+        ConfigManager.levelData = new List<CSVLevelData>();
+        CsvHelper.Clear();
+    }
+
+    private static string LevelTable(int rows)
+    {
+        var text = new StringBuilder("level,ballNum,map\r\nint,int,string\r\n");
+        for (var i = 0; i < rows; i++)
+        {
+            text.Append(i).Append(',').Append(i + 5).Append(',').Append(MapOf(i)).Append("\r\n");
+        }
+        return text.ToString();
+    }
+
+    private static CSVRoot Table(params (string Name, string Text)[] assets)
+    {
+        var root = new CSVRoot();
+        foreach (var (name, text) in assets)
+        {
+            root.textAssets.Add(new TextAsset(name, Encoding.UTF8.GetBytes(text)));
+        }
+        return root;
+    }
+}
