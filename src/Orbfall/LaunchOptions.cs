@@ -4,7 +4,7 @@ namespace Orbfall;
 
 /// <summary>
 /// The game's command line:
-/// <c>[--scene NAME] [--screenshot FILE.png [--frames N]] [--data-dir DIR] [--debug]</c>.
+/// <c>[--scene NAME] [--screenshot FILE.png [--frames N]] [--level N [--aim X,Y]] [--data-dir DIR] [--debug]</c>.
 /// Options this parser does not know are left for the systems that read them and are not an error.
 /// </summary>
 public sealed class LaunchOptions
@@ -20,6 +20,12 @@ public sealed class LaunchOptions
 
     public bool Debug { get; private init; }
 
+    /// <summary>The level to open (from 1), or null.</summary>
+    public int? Level { get; private init; }
+
+    /// <summary>A canvas point (y up) to hold a scripted aim at, or null.</summary>
+    public System.Numerics.Vector2? Aim { get; private init; }
+
     /// <summary>What was wrong with the command line, or null when it is fine.</summary>
     public string? Error { get; private init; }
 
@@ -28,6 +34,8 @@ public sealed class LaunchOptions
         string? scene = null, screenshot = null, error = null;
         int frames = DefaultScreenshotFrames;
         bool debug = false, framesGiven = false;
+        int? level = null;
+        System.Numerics.Vector2? aim = null;
         for (int i = 0; i < args.Count && error is null; i++)
         {
             switch (args[i])
@@ -50,6 +58,28 @@ public sealed class LaunchOptions
                 case "--debug":
                     debug = true;
                     break;
+                case "--level":
+                    string? lv = Value(args, ref i, ref error);
+                    if (lv is not null)
+                    {
+                        level = int.TryParse(lv, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= 1 ? n : null;
+                        error = level is null ? "--level needs a level number of at least 1, not '" + lv + "'" : null;
+                    }
+
+                    break;
+                case "--aim":
+                    string? xy = Value(args, ref i, ref error);
+                    string[] parts = xy?.Split(',') ?? [];
+                    if (xy is not null)
+                    {
+                        aim = parts.Length == 2
+                            && float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out float x)
+                            && float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float y)
+                            ? new System.Numerics.Vector2(x, y) : null;
+                        error = aim is null ? "--aim needs a canvas point X,Y, not '" + xy + "'" : null;
+                    }
+
+                    break;
             }
         }
 
@@ -58,7 +88,12 @@ public sealed class LaunchOptions
             error = "--frames only goes with --screenshot";
         }
 
-        return new LaunchOptions { Scene = scene, ScreenshotPath = screenshot, ScreenshotFrames = frames, Debug = debug, Error = error };
+        if (error is null && aim is not null && level is null)
+        {
+            error = "--aim only goes with --level";
+        }
+
+        return new LaunchOptions { Scene = scene, ScreenshotPath = screenshot, ScreenshotFrames = frames, Debug = debug, Level = level, Aim = aim, Error = error };
     }
 
     private static string? Value(IReadOnlyList<string> args, ref int i, ref string? error)

@@ -5,7 +5,7 @@ namespace Orbfall;
 /// <summary>
 /// Start-up: read the command line, register the scenes, open the window and run the first scene.
 /// <c>dotnet run --project src/Orbfall -c Release -- --screenshot out.png --frames N</c> runs N frames and
-/// writes the canvas as a PNG; <c>--scene NAME</c> picks the first scene.
+/// writes the canvas as a PNG; <c>--scene NAME</c> picks the first scene; <c>--level N</c> opens a level's board (with <c>--aim X,Y</c> a held aim).
 /// </summary>
 public static class Program
 {
@@ -20,7 +20,13 @@ public static class Program
 
         Log.DebugMode = options.Debug || Environment.GetEnvironmentVariable("ORBFALL_DEBUG") == "1";
         SceneRegistry.RegisterAll();
-        string scene = options.Scene ?? SceneRegistry.DefaultScene;
+        string scene = options.Scene ?? (options.Level is null ? SceneRegistry.DefaultScene : Game.Board.BoardPreview.SceneName);
+        if (options.Level is int level)
+        {
+            Game.Board.BoardPreview.Level = level;
+            Game.Board.BoardPreview.Aim = options.Aim ?? (options.ScreenshotPath is null ? null : Game.Board.BoardPreview.DefaultAim);
+        }
+
         if (!SceneManager.IsRegistered(scene))
         {
             Console.Error.WriteLine("orbfall: no scene '" + scene + "'; known scenes: " + string.Join(", ", SceneManager.RegisteredNames()));

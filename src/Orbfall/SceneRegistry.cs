@@ -20,6 +20,7 @@ public static class SceneRegistry
         SceneManager.Register(Game.GameScene.SceneName, Game.GameScene.Build);
         SceneManager.Register(UI.UIShowcase.SceneName, UI.UIShowcase.Build);
         SceneManager.Register(Sdk.StandIn.StandInShowcase.SceneName, Sdk.StandIn.StandInShowcase.Build);
+        SceneManager.Register(Game.Board.BoardPreview.SceneName, Game.Board.BoardPreview.Build);
         SceneManager.Register(Engine.Particles.ParticleShowcase.SceneName, Engine.Particles.ParticleShowcase.Build);
     }
 }

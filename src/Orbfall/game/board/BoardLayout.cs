@@ -1,0 +1,103 @@
+using System.Numerics;
+using Orbfall.Engine;
+
+namespace Orbfall.Game.Board;
+
+/// <summary>
+/// Where the board stands in the world of the scene "Game" (world units, camera at the origin): the play area
+/// between the side walls, the top edge of the view, the launcher, the next-ball slot and the arcs between them.
+/// The in-game screen's anchors, converted by the game's start-up, are expected at the canvas points
+/// <see cref="CanvasPoint"/> gives for these positions.
+/// </summary>
+public static class BoardLayout
+{
+    /// <summary>Half the visible height: the 11 cells of a row (9.68 units) and the walls fit the portrait width.</summary>
+    public const float CameraSize = 9.1f;
+
+    /// <summary>x of the board's left anchor: odd rows span −4.84 to 4.84.</summary>
+    public const float BoardLeft = -4.84f;
+
+    /// <summary>Width of an odd row.</summary>
+    public const float BoardWidth = 9.68f;
+
+    /// <summary>The side walls stand this far inside the rows' outer edges, so the ball's rim meets the wall picture.</summary>
+    public const float WallInset = 0.3f;
+
+    /// <summary>The walls reach from below the launcher to far above the top row of a board scrolled to its end.</summary>
+    public const float WallBottom = -12f;
+
+    public const float WallTop = 80f;
+
+    /// <summary>The in-game screen's top-border anchor: the board's top border rests just below it.</summary>
+    public static readonly Vector3 TopBorder = new(0f, 6.9f, 0f);
+
+    /// <summary>The top edge of the play area; balls above it are out of view.</summary>
+    public static readonly Vector3 ViewTop = new(0f, 6.9f, 0f);
+
+    public static readonly Vector3 Launcher = new(0f, -6.2f, 0f);
+
+    public static readonly Vector3 NextBall = new(-2.35f, -6.75f, 0f);
+
+    /// <summary>Waypoint of the arc from the next slot up to the launcher.</summary>
+    public static readonly Vector3 ExchangeUp = new(-1.45f, -5.75f, 0f);
+
+    /// <summary>Waypoint of the arc from the launcher down to the next slot.</summary>
+    public static readonly Vector3 ExchangeDown = new(-1.2f, -7.35f, 0f);
+
+    /// <summary>Where falling balls end, below the screen.</summary>
+    public static readonly Vector3 RemoveBall = new(0f, -10.6f, 0f);
+
+    /// <summary>World height of the cancel line: a touch must start above it to aim.</summary>
+    public const float CancelLineY = -5.3f;
+
+    /// <summary>Pixels of the design canvas per world unit.</summary>
+    public static float PixelsPerUnit => DesignCanvas.Height / (2f * CameraSize);
+
+    /// <summary>The canvas point (pixels, y up) over a world point, for the camera at the origin.</summary>
+    public static Vector2 CanvasPoint(Vector3 world) =>
+        new((DesignCanvas.Width * 0.5f) + (world.X * PixelsPerUnit), (DesignCanvas.Height * 0.5f) + (world.Y * PixelsPerUnit));
+
+    /// <summary>The world point under a canvas point, for the camera at the origin.</summary>
+    public static Vector3 WorldPoint(Vector2 canvas) =>
+        new((canvas.X - (DesignCanvas.Width * 0.5f)) / PixelsPerUnit, (canvas.Y - (DesignCanvas.Height * 0.5f)) / PixelsPerUnit, 0f);
+
+    /// <summary>
+    /// Gives every board anchor of the registry that no screen has placed a marker object at this layout's
+    /// point, under <paramref name="parent"/>. Scenes without the in-game screen (previews, tests) use it so
+    /// the start-up finds the launcher, the slots and the borders where the board expects them.
+    /// </summary>
+    public static void PlaceMissingMarkers(Transform parent)
+    {
+        NodeRecordCtrl nodes = NodeRecordCtrl.I;
+        nodes.paokouUITrans ??= Marker(parent, "paokouMarker", Launcher);
+        nodes.exchangeUITrans ??= Marker(parent, "exchangeMarker", NextBall);
+        nodes.nextBallUITrans ??= Marker(parent, "nextBallMarker", NextBall);
+        nodes.ViewTopPosUITrans ??= Marker(parent, "viewTopMarker", ViewTop);
+        nodes.removeBallUITrans ??= Marker(parent, "removeBallMarker", RemoveBall);
+        nodes.ExchangeBallPosUITrans_1 ??= Marker(parent, "exchangeUpMarker", ExchangeUp);
+        nodes.ExchangeBallPosUITrans_2 ??= Marker(parent, "exchangeDownMarker", ExchangeDown);
+        nodes.TopBorderUITrans ??= Marker(parent, "topBorderMarker", TopBorder);
+        nodes.CancelUITrans ??= Marker(parent, "cancelMarker", new Vector3(0f, CancelLineY, 0f));
+    }
+
+    /// <summary>Writes this layout's world points into the registry, as the start-up would from the screen's markers.</summary>
+    public static void WriteWorldPoints()
+    {
+        NodeRecordCtrl nodes = NodeRecordCtrl.I;
+        nodes.nextBallGamePos = NextBall;
+        nodes.ViewTopPosGamePos = ViewTop;
+        nodes.removeBallGamePos = RemoveBall;
+        nodes.ExchangeBallPosGamePos_1 = ExchangeUp;
+        nodes.ExchangeBallPosGamePos_2 = ExchangeDown;
+        nodes.TopBorderGamePos = TopBorder;
+    }
+
+    private static Transform Marker(Transform parent, string name, Vector3 world)
+    {
+        var marker = new GameObject(name);
+        marker.Transform.SetParent(parent, false);
+        Vector2 c = CanvasPoint(world);
+        marker.Transform.Position = new Vector3(c.X, c.Y, 0f);
+        return marker.Transform;
+    }
+}

@@ -1,0 +1,468 @@
+using System.Numerics;
+using Orbfall.Core;
+using Orbfall.Engine;
+using Orbfall.Engine.Tweening;
+using Orbfall.Game.Editor;
+using Orbfall.Game.Screens;
+
+namespace Orbfall.Game.Board;
+
+/// <summary>
+/// Level start and reset, the landing of a shot, the board maps' upkeep, the colour group and the prop reaches
+/// the preview shows, the scroll that keeps the lowest row in view, and the end of a turn.
+/// </summary>
+/// <remarks>
+/// A turn runs: landing → timer "CheckFallBallInChessDic" → bookkeeping → scroll (0.2 s a row, at most 1 s) →
+/// turn end, which wins, loses or supplies the next ball. Timers call the board's methods by name.
+/// </remarks>
+public sealed partial class BoardManager
+{
+    /// <summary>The scrolled board rests this far below its target height.</summary>
+    public const float MeshesRestOffset = 0.14666666f;
+
+    /// <summary>Where the board waits before it slides in at a level start.</summary>
+    public const float MeshesStartY = -18f;
+
+    /// <summary>Opens the extra-shots offer when a turn ends without shots but with a refill left.</summary>
+    public static Action? OpenAddBallOffer { get; set; }
+
+    /// <summary>Starts a level: reset, spawn the map below the view, and slide it into place, which supplies the first ball.</summary>
+    public void StartGame()
+    {
+        NodeRecordCtrl nodes = NodeRecordCtrl.I;
+        Vector3 scenePos = nodes.MeshesInitPos;
+        MeshesInitPos = new Vector3(scenePos.X, scenePos.Y + nodes.TopBorderGamePos.Y - nodes.TopBorderGameTransInitPos.Y, scenePos.Z);
+        SetState(GameState.start);
+        ResetGame();
+        showExchangePicTween();
+        Vector3 p = Meshes.Transform.Position;
+        Meshes.Transform.Position = new Vector3(p.X, MeshesStartY, p.Z);
+        createBall();
+        CheckMeshesMove();
+    }
+
+    /// <summary>Clears the board and the hand; every ball goes back to the pool silenced.</summary>
+    public void ResetGame()
+    {
+        CancelInvoke();
+        Tweens.KillById(GameObject);
+        Tweens.KillById(Meshes.Transform);
+        foreach (Chess ball in chessDic.Values)
+        {
+            ball.ResetTweenAndIncokeAndPutPool();
+        }
+
+        chessDic.Clear();
+        foreach (Chess ball in chessDic_awaitDestroy.Values)
+        {
+            ball.ResetTweenAndIncokeAndPutPool();
+        }
+
+        chessDic_awaitDestroy.Clear();
+        ballNow?.ResetTweenAndIncokeAndPutPool();
+        ballNext?.ResetTweenAndIncokeAndPutPool();
+        ballNow = ballNext = null;
+        ballNextColor = propEnd_BallNextColor = BallColor.other;
+        exchangeBg?.SetActive(false);
+        SetEffect(EffectNone);
+        if (GameManager.Instance is { GameMainEffectRoot: { } effects } gm)
+        {
+            gm.KillParentTransChildPut(effects);
+        }
+    }
+
+    /// <summary>
+    /// A shot has arrived. A red-packet ball opens its reward instead of landing; the laser prop fires along
+    /// the balls the aim collected; any other ball takes its cell (a ball arriving on a taken cell is discarded).
+    /// The fall check follows after the removals' delay.
+    /// </summary>
+    public void ResetBallPos(Chess ball, string flag = "")
+    {
+        ThisScore = 0;
+        IsAddBallScore = IsCleanBallScore = false;
+        CheckFallBallAwaitTime = 0f;
+        ThisScorePos = Vector3.Zero;
+        ThisBallColor = ball.color;
+        ball.Circle2D.Enabled = true;
+        if (ball.color == BallColor.redPacket)
+        {
+            Log.Info(ball.color + "红包泡泡");
+            ball.ResetTweenAndIncokeAndPutPool();
+            GameCtrl.I.ShowGameRedPacketUI();
+        }
+        else if (string.Equals(flag, "laserprop", StringComparison.Ordinal))
+        {
+            ball.ResetTweenAndIncokeAndPutPool();
+        }
+        else
+        {
+            Land(ball);
+        }
+
+        Invoke(nameof(CheckFallBallInChessDic), CheckFallBallAwaitTime);
+    }
+
+    /// <summary>The fall check after a shot; it ends the turn.</summary>
+    public void CheckFallBallInChessDic()
+    {
+        CheckRemoveEnd();
+    }
+
+    /// <summary>Turn-end bookkeeping: the star progress, then the scroll.</summary>
+    public void CheckRemoveEnd()
+    {
+        GameData.I.StarProgressDirty(chessDic.Count);
+        CheckMeshesMove();
+    }
+
+    /// <summary>The lowest row holding a ball; 0 for an empty board.</summary>
+    public int GetChsessMaxLineNum()
+    {
+        int max = 0;
+        foreach (Chess ball in chessDic.Values)
+        {
+            max = Math.Max(max, ball.DicKey_hang);
+        }
+
+        return max;
+    }
+
+    /// <summary>Where the board rests for its present lowest row.</summary>
+    public Vector3 GetMeshesEndPos()
+    {
+        int lowest = GetChsessMaxLineNum();
+        float target = lowest <= maxShowLineNum ? MeshesInitPos.Y : MeshesInitPos.Y + ((lowest - maxShowLineNum) * 0.88f * Offsetverti);
+        return new Vector3(MeshesInitPos.X, target - MeshesRestOffset, MeshesInitPos.Z);
+    }
+
+    public bool NeedMeshesMove() => Meshes.Transform.Position.Y != GetMeshesEndPos().Y;
+
+    /// <summary>Scrolls the board to its rest position (0.2 s a row), or ends the turn at once when it is there.</summary>
+    public void CheckMeshesMove()
+    {
+        if (!NeedMeshesMove())
+        {
+            MeshesMoveEnd();
+            return;
+        }
+
+        float rows = MathF.Abs(Meshes.Transform.Position.Y - GetMeshesEndPos().Y) / (0.88f * Offsetverti);
+        MeshesMove(BoardCells.Nearest(rows) * 0.2f);
+    }
+
+    public void MeshesMove(float duration)
+    {
+        Meshes.Transform.TweenMove(GetMeshesEndPos(), MathF.Min(duration, 1f)).SetEase(Ease.InOutExpo).SetId(GameObject).OnComplete(MeshesMoveEnd);
+    }
+
+    /// <summary>The end of a turn: the prop border follows the view, then the level is won, lost or goes on.</summary>
+    public void MeshesMoveEnd()
+    {
+        Vector3 border = PropTopBorder.Transform.Position;
+        PropTopBorder.Transform.Position = new Vector3(border.X, GetViewTopChsessPosY() + 0.7333333f, border.Z);
+        int lv = GameData.I.mLv;
+        if (!UIGameMain.FirstShowGuide && lv is >= 0 and <= 2)
+        {
+            UIGameMain.FirstShowGuide = true;
+            GlobalEvent.Dispatcher(GlobalEvents.ShowGuidePanel, true);
+        }
+
+        RefreshNextArrowsBllDir();
+        if (!UIlevel.TryPlayFlag && EndsLevel())
+        {
+            return;
+        }
+
+        ContinueGame();
+    }
+
+    /// <summary>Turns every arrows ball on the board to its next direction.</summary>
+    public void RefreshNextArrowsBllDir()
+    {
+        foreach (Chess ball in chessDic.Values)
+        {
+            if (ball.color == BallColor.arrows)
+            {
+                ball.NextArrowsDir();
+            }
+        }
+    }
+
+    /// <summary>The height of the first cell of the top visible row (one row lower once the board has scrolled); 0 without one.</summary>
+    public float GetViewTopChsessPosY()
+    {
+        int row = GetViewTopChsessLineNum() + (GetChsessMaxLineNum() > maxShowLineNum ? 1 : 0);
+        return posDic.TryGetValue(BoardCells.Key(row, 1), out GameObject? anchor) ? anchor.Transform.Position.Y : 0f;
+    }
+
+    /// <summary>The turn goes on: the exchange pad shows and the next ball is supplied.</summary>
+    public void ContinueGame()
+    {
+        exchangeBg?.SetActive(true);
+        GlobalEvent.Dispatcher(GlobalEvents.ShowPropRootMoveTween);
+        SupplementBall();
+    }
+
+    public void RemoveChessByDic(string? key)
+    {
+        if (key is not null)
+        {
+            chessDic.Remove(key);
+        }
+    }
+
+    public void RemoveChessByAwaitDestroyDic(string? key)
+    {
+        if (key is not null)
+        {
+            chessDic_awaitDestroy.Remove(key);
+        }
+    }
+
+    public void AddChessToAwaitDestroyDic(string? key, Chess? ball)
+    {
+        if (key is null || ball is null || ball.DicKey is null || chessDic_awaitDestroy.ContainsKey(ball.DicKey))
+        {
+            return;
+        }
+
+        chessDic_awaitDestroy.Add(ball.DicKey, ball);
+    }
+
+    /// <summary>
+    /// The group of one colour connected to a landing cell, the landing key first, then the joined balls in
+    /// flood order, reduced to those in view. Figures join any colour, double balls join by either colour.
+    /// </summary>
+    public List<string> CheckNearIdenticalBallInChessDic(int hang, int lie, string key, Chess ball)
+    {
+        var group = new List<string> { key };
+        var joined = new List<string>();
+        var inspected = new HashSet<string>(StringComparer.Ordinal) { key };
+        var frontier = new List<string> { key };
+        var near = new List<string>(6);
+        var marks = new Dictionary<string, (BallColor Kind, BallColor Mark)>(StringComparer.Ordinal) { [key] = (ball.color, BallColor.other) };
+        while (frontier.Count > 0)
+        {
+            var next = new List<string>();
+            foreach (string e in frontier)
+            {
+                (BallColor eKind, BallColor eMark) = marks[e];
+                (int eh, int el) = e == key ? (hang, lie) : CellOf(e);
+                near.Clear();
+                BoardCells.AddNeighbourKeys(eh, el, BoardCells.Near.Six, near);
+                foreach (string n in near)
+                {
+                    if (inspected.Contains(n) || !chessDic.TryGetValue(n, out Chess? nb))
+                    {
+                        continue;
+                    }
+
+                    if (!Joins(eKind, eMark, nb, out BallColor mark))
+                    {
+                        continue;
+                    }
+
+                    inspected.Add(n);
+                    marks[n] = (nb.color, mark);
+                    ApplyMark(nb, mark);
+                    joined.Add(n);
+                    next.Add(n);
+                }
+            }
+
+            frontier = next;
+        }
+
+        foreach (string k in joined)
+        {
+            ListAddItem(group, k);
+        }
+
+        highlight.Clear();
+        FilterInView(group, highlight);
+        if (!chessDic.ContainsKey(key))
+        {
+            // The landing cell is still free during a preview: it leads the group all the same.
+            highlight.Insert(0, key);
+        }
+
+        return new List<string>(highlight);
+    }
+
+    /// <summary>The bomb prop's reach: the cell and the balls of the three-step set around it, in view.</summary>
+    public List<string> CheckNearBoomBallInChessDic_Prop(int hang, int lie, string key)
+    {
+        var list = new List<string> { key };
+        scratchNear.Clear();
+        BoardCells.AddNeighbourKeys(hang, lie, BoardCells.Near.ThirtySix, scratchNear);
+        foreach (string k in scratchNear)
+        {
+            if (chessDic.ContainsKey(k))
+            {
+                ListAddItem(list, k);
+            }
+        }
+
+        return GetViewBallInList(list);
+    }
+
+    /// <summary>The balls the colouring prop paints: the colour and double balls of the upward fan, in view.</summary>
+    public List<string> CheckNearColouringBallFromXY_Prop(int hang, int lie)
+    {
+        var list = new List<string>();
+        scratchNear.Clear();
+        BoardCells.AddNeighbourKeys(hang, lie, BoardCells.Near.Fan17, scratchNear);
+        foreach (string k in scratchNear)
+        {
+            if (chessDic.TryGetValue(k, out Chess? ball) && Chess.IsCommonBall(ball.color))
+            {
+                ListAddItem(list, k);
+            }
+        }
+
+        return GetViewBallInList(list);
+    }
+
+    /// <summary>The flash's reach: every ball of the row, in map order, in view or not.</summary>
+    public List<string> CheckNearFlashBallInChessDic(int hang, string key)
+    {
+        var list = new List<string>();
+        foreach (KeyValuePair<string, Chess> entry in chessDic)
+        {
+            if (entry.Value.DicKey_hang == hang)
+            {
+                ListAddItem(list, entry.Key);
+            }
+        }
+
+        return list;
+    }
+
+    private static bool Joins(BallColor eKind, BallColor eMark, Chess n, out BallColor mark)
+    {
+        mark = BallColor.other;
+        BallColor nKind = n.color;
+        if (Chess.IsColorBall(eKind))
+        {
+            if (nKind == eKind)
+            {
+                return true;
+            }
+
+            if (nKind == BallColor.figure)
+            {
+                mark = eKind;
+                return true;
+            }
+
+            if (nKind == BallColor.doubleball && (n.doubleColor_1 == eKind || n.doubleColor_2 == eKind))
+            {
+                mark = eKind;
+                return true;
+            }
+
+            return false;
+        }
+
+        if (eKind == BallColor.doubleball)
+        {
+            if (nKind == BallColor.doubleball)
+            {
+                mark = eMark;
+                return n.doubleColor_1 == eMark || n.doubleColor_2 == eMark;
+            }
+
+            if (nKind == BallColor.figure)
+            {
+                mark = BallColor.doubleball;
+                return true;
+            }
+
+            return nKind == eMark;
+        }
+
+        if (eKind == BallColor.figure)
+        {
+            if (nKind == BallColor.figure)
+            {
+                mark = BallColor.figure;
+                return true;
+            }
+
+            return nKind == eMark;
+        }
+
+        return false;
+    }
+
+    private static void ApplyMark(Chess ball, BallColor mark)
+    {
+        if (mark == BallColor.other)
+        {
+            return;
+        }
+
+        if (ball.color == BallColor.figure)
+        {
+            ball.almightyColor = mark;
+        }
+        else if (ball.color == BallColor.doubleball)
+        {
+            ball.doubleRemoveColor = mark;
+        }
+    }
+
+    private (int Hang, int Lie) CellOf(string key) =>
+        chessDic.TryGetValue(key, out Chess? ball) ? (ball.DicKey_hang, ball.DicKey_lie) : BoardCells.TryParseKey(key, out int h, out int l) ? (h, l) : (0, 0);
+
+    private void Land(Chess ball)
+    {
+        Vector3 p = ball.Transform.Position;
+        (int h, int l, string key) = ToXYFromBallPos(p.X, p.Y, p.Z);
+        ball.GameObject.Name = "item" + h.ToString(System.Globalization.CultureInfo.InvariantCulture) + "," + l.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        ball.Transform.SetParent(chessGrid.Transform, true);
+        ball.Transform.Position = posDic[key].Transform.Position;
+        ball.DicKey = key;
+        ball.DicKey_hang = h;
+        ball.DicKey_lie = l;
+        ball.Status = BallStatus.map;
+        ThisScorePos = posDic[key].Transform.Position - new Vector3(0, 1, 0);
+        if (chessDic.ContainsKey(key))
+        {
+            Log.Info("字典中已经有" + key);
+            ball.ResetTweenAndIncokeAndPutPool();
+            return;
+        }
+
+        chessDic.Add(key, ball);
+    }
+
+    private bool EndsLevel()
+    {
+        GameManager? gm = GameManager.Instance;
+        GameData data = GameData.I;
+        if (chessDic.Count == 0)
+        {
+            SetState(GameState.win);
+            return true;
+        }
+
+        if (GetChsessMaxLineNum() >= lineNum || (data.mBallNum <= 0 && data.mBadv_addball_num <= 0))
+        {
+            SetState(GameState.gameover);
+            return true;
+        }
+
+        if (data.mBallNum <= 0)
+        {
+            if (gm is { InGameUI: true })
+            {
+                OpenAddBallOffer?.Invoke();
+            }
+
+            return true;
+        }
+
+        return false;
+    }
+}
