@@ -173,4 +173,40 @@ public class WorldRendererTest
         host.Step(10);
         Assert.Equal(0, trail.PointCount);
     }
+
+    [Fact]
+    public void MaterialsTintOffsetAndGreyAndLinesDrawThroughTheWhiteTexel()
+    {
+        using var host = new HeadlessHost();
+        var backend = new HeadlessRenderBackend { RecordQuads = true };
+        RenderSystem.Backend = backend;
+        var atlas = BallAtlas();
+        RenderSystem.White = atlas.White;
+        new GameObject("cam").AddComponent<Camera>();
+        var plain = new GameObject("plain").AddComponent<SpriteRenderer>();
+        plain.Sprite = atlas.Get("ball_red");
+        var grey = new GameObject("grey").AddComponent<SpriteRenderer>();
+        grey.Sprite = atlas.Get("ball_red");
+        grey.SharedMaterial = Material.Grey;
+        var strip = new Texture("stripes", 64, 64);
+        var scrolling = new GameObject("scrolling").AddComponent<SpriteRenderer>();
+        scrolling.Sprite = atlas.Get("ball_red");
+        scrolling.Material.MainTexture = strip;
+        scrolling.Material.TextureOffset = new Vector2(0.25f, 0);
+        scrolling.Material.Color = new Color(1, 1, 1, 0.5f);
+        var line = new GameObject("line").AddComponent<LineRenderer>();
+        line.SetPositions(new[] { Vector3.Zero, new Vector3(1, 0, 0), new Vector3(1, 1, 0) });
+        line.StartWidth = line.EndWidth = 0.2f;
+        host.Step();
+
+        Assert.Equal(new[] { ShaderKind.Default, ShaderKind.Grey, ShaderKind.Default, ShaderKind.Default },
+            backend.Calls.Select(c => c.Shader));
+        Assert.Same(strip, backend.Calls[2].Texture);
+        var q = backend.RecordedQuads;
+        Assert.Equal(0.25f, q[2].Uv0.X, 3);   // offset scrolls the texture
+        Assert.Equal(128, q[2].A);            // material tint multiplies in
+        Assert.Equal(2, q.Count - 3);          // one quad per line segment
+        Assert.Equal(20, (q[3].P3 - q[3].P0).Length(), 2); // 0.2 world units at 100 px per unit
+        RenderSystem.Backend = new HeadlessRenderBackend();
+    }
 }
