@@ -197,7 +197,7 @@ internal static class Scheduler
         for (int i = 0; i < count; i++)
         {
             Coroutine co = Routines[i];
-            if (!co.IsFinished && co.LastFrame < frame && WaitIsOver(co))
+            if (!co.IsFinished && co.LastFrame < frame && WaitIsOverSafely(co))
             {
                 co.LastFrame = frame;
                 Advance(co);
@@ -205,6 +205,22 @@ internal static class Scheduler
         }
 
         Routines.RemoveAll(static co => co.IsFinished);
+    }
+
+    // A wait predicate is game code: when it throws, that routine ends and is reported like a throwing
+    // routine body, and the other routines and the rest of the frame still run.
+    private static bool WaitIsOverSafely(Coroutine co)
+    {
+        try
+        {
+            return WaitIsOver(co);
+        }
+        catch (Exception e)
+        {
+            co.IsFinished = true;
+            World.ReportException(e, "wait of a routine of " + (co.Owner?.GetType().Name ?? "engine"));
+            return false;
+        }
     }
 
     private static bool WaitIsOver(Coroutine co) => co.Waiting switch

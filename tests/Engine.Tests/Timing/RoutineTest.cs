@@ -143,6 +143,32 @@ public sealed class RoutineTest : IDisposable
         Assert.Empty(trace);
     }
 
+    [Fact]
+    public void AThrowingWaitEndsItsRoutineOnlyAndTheFrameGoesOn()
+    {
+        var lines = new List<string>();
+        Log.Sink = (_, line) => lines.Add(line);
+        World.RethrowExceptions = false;
+        Owner o = NewOwner();
+        Coroutine faulty = o.StartCoroutine(Steps(new WaitUntil(() => throw new InvalidOperationException("bad wait")), "f"));
+        o.StartCoroutine(Steps(null, "ok"));
+        int lateUpdates = 0;
+        FrameLoop.AddSystem(FramePhase.LateUpdate, "late-probe", () => lateUpdates++);
+        try
+        {
+            host.Step(3);
+        }
+        finally
+        {
+            FrameLoop.RemoveSystem("late-probe");
+        }
+
+        Assert.Equal(["f0@0", "ok0@0", "ok1@1"], trace);
+        Assert.True(faulty.IsFinished);
+        Assert.Equal(3, lateUpdates);
+        Assert.Single(lines, l => l.Contains("bad wait"));
+    }
+
     private sealed class TestOperation : AsyncOperation
     {
         public void Complete() => Finish();
