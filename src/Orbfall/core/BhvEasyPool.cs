@@ -48,27 +48,8 @@ public sealed class BhvEasyPool : Behaviour
     /// <summary>The newest free object, or a new copy; shown under the container at the template's placement.</summary>
     public GameObject Get()
     {
-        GameObject? item = null;
-        while (item == null && stack.Count > 0)
-        {
-            GameObject candidate = stack.Pop();
-            // Something may have destroyed a free object from outside; skip it.
-            if (candidate.IsAlive())
-            {
-                item = candidate;
-            }
-        }
-        item ??= MakeCopy();
-        item.SetActive(true);
-        item.Transform.SetParent(Transform, true);
-        if (cloneObject != null)
-        {
-            Transform template = cloneObject.Transform;
-            item.Transform.LocalScale = template.LocalScale;
-            item.Transform.EulerAngles = template.EulerAngles;
-            item.Transform.Position = template.Position;
-        }
-        item.GetComponent<IPoolRecycle>()?.OnRecycleGet();
+        GameObject item = PooledObjects.PopLive(stack) ?? MakeCopy();
+        PooledObjects.HandOut(item, Transform, cloneObject);
         return item;
     }
 
@@ -79,14 +60,7 @@ public sealed class BhvEasyPool : Behaviour
         {
             return;
         }
-        item.GetComponent<IPoolRecycle>()?.OnRecyclePut();
-        PooledObjects.Silence(item);
-        item.SetActive(false);
-        item.Transform.SetParent(Transform, true);
-        if (!stack.Contains(item))
-        {
-            stack.Push(item);
-        }
+        PooledObjects.TakeBack(item, Transform, stack);
         cacheCount = Transform.ChildCount;
     }
 

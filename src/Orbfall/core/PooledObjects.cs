@@ -10,6 +10,48 @@ internal static class PooledObjects
     private static readonly List<Behaviour> Behaviours = new();
     private static readonly List<Component> Components = new();
 
+    /// <summary>Pops the newest free object that is still alive (something may have destroyed one from outside); null when none is left.</summary>
+    public static GameObject? PopLive(Stack<GameObject> free)
+    {
+        while (free.Count > 0)
+        {
+            GameObject candidate = free.Pop();
+            if (candidate.IsAlive())
+            {
+                return candidate;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Shows a handed-out object under <paramref name="container"/> at the template's placement and tells it so.</summary>
+    public static void HandOut(GameObject item, Transform? container, GameObject? template)
+    {
+        item.SetActive(true);
+        item.Transform.SetParent(container, true);
+        if (template != null)
+        {
+            Transform placement = template.Transform;
+            item.Transform.LocalScale = placement.LocalScale;
+            item.Transform.EulerAngles = placement.EulerAngles;
+            item.Transform.Position = placement.Position;
+        }
+        item.GetComponent<IPoolRecycle>()?.OnRecycleGet();
+    }
+
+    /// <summary>Takes an object back: told, silenced, hidden, moved under <paramref name="container"/> and held once on <paramref name="free"/>.</summary>
+    public static void TakeBack(GameObject item, Transform? container, Stack<GameObject> free)
+    {
+        item.GetComponent<IPoolRecycle>()?.OnRecyclePut();
+        Silence(item);
+        item.SetActive(false);
+        item.Transform.SetParent(container, true);
+        if (!free.Contains(item))
+        {
+            free.Push(item);
+        }
+    }
+
     /// <summary>
     /// Cancels the object's pending timers and routines and kills, without completing them, the tweens
     /// that carry it or one of its parts as id or target. Timers keep running on hidden objects and tweens

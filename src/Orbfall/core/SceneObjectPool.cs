@@ -43,23 +43,8 @@ public class SceneObjectPool
             Log.Warning("CloneObject Is Null!");
             return null;
         }
-        GameObject? item = null;
-        while (item == null && stack.Count > 0)
-        {
-            GameObject candidate = stack.Pop();
-            if (candidate.IsAlive())
-            {
-                item = candidate;
-            }
-        }
-        item ??= EngineObject.Instantiate(cloneObject);
-        item.SetActive(true);
-        item.Transform.SetParent(parent, true);
-        Transform template = cloneObject.Transform;
-        item.Transform.LocalScale = template.LocalScale;
-        item.Transform.EulerAngles = template.EulerAngles;
-        item.Transform.Position = template.Position;
-        item.GetComponent<IPoolRecycle>()?.OnRecycleGet();
+        GameObject item = PooledObjects.PopLive(stack) ?? EngineObject.Instantiate(cloneObject);
+        PooledObjects.HandOut(item, parent, cloneObject);
         return item;
     }
 
@@ -69,14 +54,7 @@ public class SceneObjectPool
         {
             return;
         }
-        item.GetComponent<IPoolRecycle>()?.OnRecyclePut();
-        PooledObjects.Silence(item);
-        item.SetActive(false);
-        item.Transform.SetParent(parent, true);
-        if (!stack.Contains(item))
-        {
-            stack.Push(item);
-        }
+        PooledObjects.TakeBack(item, parent, stack);
         if (parent != null)
         {
             cacheCount = parent.ChildCount;
