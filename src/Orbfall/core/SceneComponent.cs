@@ -9,17 +9,8 @@ namespace Orbfall.Core;
 public abstract class SceneComponent<T> : Behaviour where T : SceneComponent<T>, new()
 {
     private static T? m_instance;
-    private static bool s_constructing;
-    private static T? s_creating;
 
-    protected SceneComponent()
-    {
-        if (s_constructing)
-        {
-            s_constructing = false;
-            s_creating = (T)this;
-        }
-    }
+    protected SceneComponent() => ComponentSingletonCreation<T>.Constructed(this);
 
     public static T Instance
     {
@@ -27,9 +18,9 @@ public abstract class SceneComponent<T> : Behaviour where T : SceneComponent<T>,
         {
             if (!m_instance.IsAlive())
             {
-                if (s_creating != null)
+                if (ComponentSingletonCreation<T>.Creating is T creating)
                 {
-                    return s_creating;
+                    return creating;
                 }
                 CreateInstance();
             }
@@ -43,17 +34,7 @@ public abstract class SceneComponent<T> : Behaviour where T : SceneComponent<T>,
         {
             return;
         }
-        var holder = new GameObject(string.Format(System.Globalization.CultureInfo.InvariantCulture, "[{0}]", typeof(T).Name));
-        s_constructing = true;
-        try
-        {
-            m_instance = holder.AddComponent<T>();
-        }
-        finally
-        {
-            s_constructing = false;
-            s_creating = null;
-        }
+        m_instance = ComponentSingletonCreation<T>.Create(persistent: false);
     }
 
     protected override void OnDestroy() => m_instance = null;

@@ -16,17 +16,8 @@ namespace Orbfall.Core;
 public abstract class SingletonComponent<T> : Behaviour where T : SingletonComponent<T>, new()
 {
     private static T? m_instance;
-    private static bool s_constructing;
-    private static T? s_creating;
 
-    protected SingletonComponent()
-    {
-        if (s_constructing)
-        {
-            s_constructing = false;
-            s_creating = (T)this;
-        }
-    }
+    protected SingletonComponent() => ComponentSingletonCreation<T>.Constructed(this);
 
     public static T Instance
     {
@@ -34,9 +25,9 @@ public abstract class SingletonComponent<T> : Behaviour where T : SingletonCompo
         {
             if (!m_instance.IsAlive())
             {
-                if (s_creating != null)
+                if (ComponentSingletonCreation<T>.Creating is T creating)
                 {
-                    return s_creating;
+                    return creating;
                 }
                 CreateInstance();
             }
@@ -51,18 +42,7 @@ public abstract class SingletonComponent<T> : Behaviour where T : SingletonCompo
         {
             return;
         }
-        var holder = new GameObject(string.Format(System.Globalization.CultureInfo.InvariantCulture, "[{0}]", typeof(T).Name));
-        s_constructing = true;
-        try
-        {
-            m_instance = holder.AddComponent<T>();
-        }
-        finally
-        {
-            s_constructing = false;
-            s_creating = null;
-        }
-        DontDestroyOnLoad(holder);
+        m_instance = ComponentSingletonCreation<T>.Create(persistent: true);
     }
 
     /// <summary>Any T being destroyed clears the held reference; the next <see cref="Instance"/> makes a new one.</summary>
