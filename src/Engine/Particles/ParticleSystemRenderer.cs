@@ -34,7 +34,7 @@ public sealed class ParticleSystemRenderer : Renderer
 
         var material = EffectiveMaterial;
         float turn = system.SimulationSpace == ParticleSystemSimulationSpace.Local ? system.Transform.EulerAngles.Z : 0f;
-        Vector2 uv0 = sprite.UvAt(0, 0), uv1 = sprite.UvAt(1, 0), uv2 = sprite.UvAt(1, 1), uv3 = sprite.UvAt(0, 1);
+        Quad uvs = ParticleQuad.UvsOf(sprite);
         for (int i = 0; i < particles.Length; i++)
         {
             ref readonly Particle p = ref particles[i];
@@ -45,22 +45,7 @@ public sealed class ParticleSystemRenderer : Renderer
                 continue;
             }
 
-            float angle = (p.Rotation + turn) * (MathF.PI / 180f);
-            var across = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (width * 0.5f);
-            var up = new Vector2(-across.Y, across.X) * system.SizeAspect;
-            Vector2 c = system.WorldPosition(p);
-            var quad = new Quad
-            {
-                P0 = Vector2.Transform(c - across - up, worldToScreen),
-                P1 = Vector2.Transform(c + across - up, worldToScreen),
-                P2 = Vector2.Transform(c + across + up, worldToScreen),
-                P3 = Vector2.Transform(c - across + up, worldToScreen),
-                Uv0 = uv0,
-                Uv1 = uv1,
-                Uv2 = uv2,
-                Uv3 = uv3,
-                Rgba = Quad.Pack(tint),
-            };
+            Quad quad = ParticleQuad.Turned(system.WorldPosition(p), p.Rotation + turn, width, system.SizeAspect, worldToScreen, uvs, tint);
             batch.Add(sprite.Texture, quad, system.BlendMode, material.Shader);
         }
     }

@@ -45,7 +45,7 @@ public sealed class UIParticleRenderer : Graphic
         // scale); world particles are already in canvas pixels.
         bool local = system.SimulationSpace == ParticleSystemSimulationSpace.Local;
         Matrix3x2 toTarget = local ? batch.Transform : Matrix3x2.Identity;
-        Vector2 uv0 = sprite.UvAt(0, 0), uv1 = sprite.UvAt(1, 0), uv2 = sprite.UvAt(1, 1), uv3 = sprite.UvAt(0, 1);
+        Quad uvs = ParticleQuad.UvsOf(sprite);
         var particles = system.Particles;
         for (int i = 0; i < particles.Length; i++)
         {
@@ -57,22 +57,7 @@ public sealed class UIParticleRenderer : Graphic
                 continue;
             }
 
-            float angle = p.Rotation * (MathF.PI / 180f);
-            var across = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (width * 0.5f);
-            var up = new Vector2(-across.Y, across.X) * system.SizeAspect;
-            Vector2 c = p.Position;
-            var quad = new Quad
-            {
-                P0 = Vector2.Transform(c - across - up, toTarget),
-                P1 = Vector2.Transform(c + across - up, toTarget),
-                P2 = Vector2.Transform(c + across + up, toTarget),
-                P3 = Vector2.Transform(c - across + up, toTarget),
-                Uv0 = uv0,
-                Uv1 = uv1,
-                Uv2 = uv2,
-                Uv3 = uv3,
-                Rgba = Quad.Pack(tint),
-            };
+            Quad quad = ParticleQuad.Turned(p.Position, p.Rotation, width, system.SizeAspect, toTarget, uvs, tint);
             batch.Add(sprite.Texture, quad, system.BlendMode, Shader);
         }
     }
