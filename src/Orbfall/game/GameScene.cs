@@ -35,6 +35,7 @@ public static class GameScene
         manager.GameMainEffectRoot.SetParent(manager.Transform, false);
 
         new GameObject("[OSGameManager]").AddComponent<OSGameManager>();
+        Board.Tips.TipTemplates.Register();
         BuildPools(new GameObject("[EasyPoolMgr]"));
     }
 

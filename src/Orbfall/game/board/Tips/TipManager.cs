@@ -1,0 +1,82 @@
+using System.Numerics;
+using Orbfall.Engine;
+using Orbfall.Engine.Rendering;
+using Orbfall.UI;
+
+namespace Orbfall.Game.Board.Tips;
+
+/// <summary>
+/// Shows the floating tips: toasts under the toast root, score tips under the score-tip root at the screen
+/// point of a board position. Tips come from the named pools and return there themselves; without a pool
+/// (a scene that has none) nothing is shown.
+/// </summary>
+/// <remarks>Made on first use and kept for the process; the roots are looked up at each call. Main thread only.</remarks>
+public sealed class TipManager
+{
+    private static TipManager? sInstance;
+
+    public static TipManager I => sInstance ??= new TipManager();
+
+    /// <summary>A short notice, usually a localised text.</summary>
+    public void ShowMsg(string text)
+    {
+        GameObject? tip = Take(E_EasyPollType.UIMsgTip, Manager?.ZeroRoot);
+        tip?.GetComponent<MsgTip>()?.Msg(text);
+    }
+
+    /// <summary>The "+score" of a destroyed ball at a world position.</summary>
+    public void ShowBallStr(string text, Vector3 world)
+    {
+        GameObject? tip = Take(E_EasyPollType.UIBallStrTip, Manager?.ZeroRoot_ballStr);
+        if (tip is not null)
+        {
+            Place(tip, world);
+            tip.GetComponent<BallStrTip>()?.Msg(text);
+        }
+    }
+
+    /// <summary>A shot's score or remark at a world position.</summary>
+    public void ShowBallTip(string text, Vector3 world)
+    {
+        GameObject? tip = Take(E_EasyPollType.UIBallTip, Manager?.ZeroRoot_ballStr);
+        if (tip is not null)
+        {
+            Place(tip, world);
+            tip.GetComponent<BallTip>()?.Msg(text);
+        }
+    }
+
+    // The scene's game manager; one left over from an ended scene does not count.
+    private static GameManager? Manager => GameManager.Instance is { } gm && gm.IsAlive() ? gm : null;
+
+    private static GameObject? Take(string pool, Transform? root)
+    {
+        GameObject? tip = EasyPoolMgr.I?.GetTarget(pool);
+        if (tip is null)
+        {
+            return null;
+        }
+
+        if (!root.IsAlive() && UIManager.Instance is { } ui && ui.IsAlive())
+        {
+            root = ui.Transform;
+        }
+
+        if (root.IsAlive())
+        {
+            tip.Transform.SetParent(root, false);
+        }
+
+        return tip;
+    }
+
+    private static void Place(GameObject tip, Vector3 world)
+    {
+        Camera? camera = Manager?.mainCamera is { } own && own.IsAlive() ? own : Camera.Main;
+        if (camera is not null)
+        {
+            Vector3 screen = camera.WorldToScreenPoint(world);
+            tip.Transform.Position = new Vector3(screen.X, screen.Y, 0f);
+        }
+    }
+}
