@@ -52,6 +52,12 @@ public sealed class GameManager : Behaviour
     public string? unit;
     public string? logoPath;
 
+    /// <summary>The SDK's small platform logo; the previous one stays when a new one cannot be read.</summary>
+    public Sprite? platformlogo;
+
+    /// <summary>Raised when the application comes back to the front, so the balances are read again.</summary>
+    public const string OnFreshRealMoneyNum = "OnFreshRealMoneyNum";
+
     private GameState gameStatus = GameState.other;
 
     /// <summary>The current state. Setting it runs the state machine: a repeated value and any way out of
@@ -87,6 +93,7 @@ public sealed class GameManager : Behaviour
         GlobalEvent.Addlistener(GlobalEvents.Game_Start, StartGame);
         GlobalEvent.Addlistener(GlobalEvents.Game_Map, GameMap);
         GlobalEvent.Addlistener(GlobalEvents.ShowEditor, ShowEditor);
+        Application.FocusChanged += OnApplicationFocus;
     }
 
     protected override void OnDisable()
@@ -94,6 +101,7 @@ public sealed class GameManager : Behaviour
         GlobalEvent.Removelistener(GlobalEvents.Game_Start, StartGame);
         GlobalEvent.Removelistener(GlobalEvents.Game_Map, GameMap);
         GlobalEvent.Removelistener(GlobalEvents.ShowEditor, ShowEditor);
+        Application.FocusChanged -= OnApplicationFocus;
     }
 
     protected override void OnDestroy()
@@ -232,9 +240,56 @@ public sealed class GameManager : Behaviour
         unit = OverSeaSDKManager.I.GetMoneyUnit();
     }
 
+    /// <summary>Reads the SDK's logo file into <see cref="platformlogo"/>, then tells the logo widgets; no path keeps the old logo.</summary>
     public void RefreshLogoPath()
     {
         logoPath = OverSeaSDKManager.I.GetSmallLogoPath();
+        if (string.IsNullOrEmpty(logoPath))
+        {
+            return;
+        }
+        Log.Info("file://" + logoPath);
+        StartCoroutine(GetTexture(logoPath));
+    }
+
+    private IEnumerator GetTexture(string path)
+    {
+        // The file is read on the next frame, as a request would answer.
+        yield return null;
+        var texture = ReadTexture(path);
+        if (texture != null)
+        {
+            platformlogo = new Sprite("platformlogo", texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f));
+        }
+        GlobalEvent.Dispatcher(GlobalEvents.RefreshLogoPath);
+    }
+
+    private static Texture? ReadTexture(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+        try
+        {
+            var texture = Platform.Render.LoadTexture(path);
+            return texture.Width > 0 && texture.Height > 0 ? texture : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("the platform logo cannot be read: " + e.Message);
+            return null;
+        }
+    }
+
+    private void OnApplicationFocus(bool hasFocus)
+    {
+        if (!hasFocus)
+        {
+            return;
+        }
+        RefreshRB();
+        GlobalEvent.Dispatcher(OnFreshRealMoneyNum);
     }
 
     private IEnumerator FirstGame()
