@@ -52,8 +52,17 @@ public static class GameScreens
         {
             sFollowingLanguage = true;
             Core.I18N.OnLanguageChanged += UIFonts.ApplyLanguage;
+            FrameLoop.WorldReset += StopFollowingLanguage;
         }
 
         return UIManager.CreateRoot(LoadTemplates(), parent: parent);
+    }
+
+    // A new world (a test host) may have other assets: the old UI root's fonts must not follow its languages.
+    private static void StopFollowingLanguage()
+    {
+        Core.I18N.OnLanguageChanged -= UIFonts.ApplyLanguage;
+        FrameLoop.WorldReset -= StopFollowingLanguage;
+        sFollowingLanguage = false;
     }
 }
