@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Orbfall.Engine.Text.Shaping;
 
 namespace Orbfall.Engine.Rendering;
 
@@ -106,55 +107,36 @@ public sealed class TextLayout
         return font.TryGetGlyph('?', out var q) ? q.Advance * scale : CharSize(c, size) * 0.5f;
     }
 
-    /// <summary>
-    /// Text in visual order that reads right to left (shaped Arabic): each paragraph is broken in reading
-    /// order, from its right end, so the first line is the full one and sits on top.
-    /// </summary>
-    public bool RightToLeft { get; set; }
+    private readonly List<StyledChar> visual = new();
 
-    private readonly List<StyledChar> reading = new();
+    private void BreakLines(List<StyledChar> chars, IGlyphSource font, float size, float wrapWidth) =>
+        BreakLinesInOrder(chars, font, size, wrapWidth);
 
-    private void BreakLines(List<StyledChar> chars, IGlyphSource font, float size, float wrapWidth)
+    /// <summary>Whether any character belongs to a right-to-left script (then lines are reordered for display).</summary>
+    private static bool AnyRightToLeft(List<StyledChar> chars)
     {
-        if (!RightToLeft)
+        for (int i = 0; i < chars.Count; i++)
         {
-            BreakLinesInOrder(chars, font, size, wrapWidth);
-            return;
+            int cp = chars[i].Codepoint;
+            if (cp is >= 0x0590 and <= 0x08FF or >= 0xFB1D and <= 0xFDFF or >= 0xFE70 and <= 0xFEFF)
+                return true;
         }
-        // Reverse every paragraph in place (paragraph order kept), break that, then map each line back to
-        // the visual run it covers: index k of a paragraph [a, b) stands for visual index a + b - 1 - k.
-        reading.Clear();
-        int start = 0;
-        for (int i = 0; i <= chars.Count; i++)
-        {
-            if (i < chars.Count && chars[i].Codepoint != '\n')
-                continue;
-            for (int k = i - 1; k >= start; k--)
-                reading.Add(chars[k]);
-            if (i < chars.Count)
-                reading.Add(chars[i]);
-            start = i + 1;
-        }
-        BreakLinesInOrder(reading, font, size, wrapWidth);
-        for (int li = 0; li < lines.Count; li++)
-        {
-            var line = lines[li];
-            int a = FindParagraphStart(chars, line.Start), b = a;
-            while (b < chars.Count && chars[b].Codepoint != '\n')
-                b++;
-            int s0 = line.Start, e0 = line.End;
-            line.Start = a + b - e0;
-            line.End = a + b - s0;
-            lines[li] = line;
-        }
-        reading.Clear();
+        return false;
     }
 
-    private static int FindParagraphStart(List<StyledChar> chars, int index)
+    private static int ParagraphStart(List<StyledChar> chars, int index)
     {
         int i = Math.Min(index, chars.Count);
         while (i > 0 && chars[i - 1].Codepoint != '\n')
             i--;
+        return i;
+    }
+
+    private static int ParagraphEnd(List<StyledChar> chars, int index)
+    {
+        int i = index;
+        while (i < chars.Count && chars[i].Codepoint != '\n')
+            i++;
         return i;
     }
 
@@ -230,9 +212,25 @@ public sealed class TextLayout
             1 => rect.YMax - (rect.Height - block.Y) * 0.5f,
             _ => rect.YMin + block.Y,
         };
+        bool bidi = AnyRightToLeft(chars);
         for (int li = 0; li < lines.Count; li++)
         {
             var line = lines[li];
+            var source = chars;
+            int first = line.Start, last = line.End;
+            if (bidi)
+            {
+                // Lines were broken in reading order; each is shown in visual order, in its paragraph's direction.
+                int a = ParagraphStart(chars, line.Start);
+                bool rtl = BidiReorder.IsRightToLeft(chars, a, ParagraphEnd(chars, a) - a);
+                visual.Clear();
+                for (int k = line.Start; k < line.End; k++)
+                    visual.Add(chars[k]);
+                BidiReorder.ReorderLine(visual, 0, visual.Count, rtl);
+                source = visual;
+                first = 0;
+                last = visual.Count;
+            }
             float lineH = line.Size * s.LineSpacing;
             float x = col switch
             {
@@ -242,9 +240,9 @@ public sealed class TextLayout
             };
             // Centre the glyph box in the spaced line so extra spacing is shared above and below.
             float boxTop = top - (lineH - line.Size) * 0.5f;
-            for (int i = line.Start; i < line.End; i++)
+            for (int i = first; i < last; i++)
             {
-                var c = chars[i];
+                var c = source[i];
                 float cs = CharSize(c, size);
                 float scale = cs / font.BaseSize;
                 float adv = Advance(font, c, size);

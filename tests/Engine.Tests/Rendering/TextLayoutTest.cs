@@ -97,19 +97,17 @@ public class TextLayoutTest
     }
 
     [Fact]
-    public void RightToLeftTextBreaksFromItsReadingStartSoTheFullLineIsOnTop()
+    public void RightToLeftTextBreaksInReadingOrderAndShowsEachLineReversed()
     {
-        // Visual order of a right-to-left paragraph "aa bb cc" (read right to left: cc bb aa... shown as is).
-        // Reading starts at the right end, so "aa bb" (rightmost) is the first, full line.
+        // Hebrew words a, b, c in reading order; the first line holds the first two words, shown right to left.
         var chars = new List<StyledChar>();
-        RichText.Parse("cc bb aa\nzz", false, chars);
-        var s = TextSettings.Default(10);
-        var layout = new TextLayout { RightToLeft = true };
-        layout.Layout(chars, Font, s, new Rect(0, 0, 55, 100));
+        RichText.Parse("\u05D0\u05D0 \u05D1\u05D1 \u05D2\u05D2\nzz", false, chars);
+        var layout = new TextLayout();
+        layout.Layout(chars, Font, TextSettings.Default(10), new Rect(0, 0, 55, 100));
         Assert.Equal(3, layout.LineCount);
         string Line(int n) => string.Concat(layout.Glyphs.Where(g => g.Line == n).Select(g => (char)g.Codepoint));
-        Assert.Equal("bbaa", Line(0));
-        Assert.Equal("cc", Line(1));
+        Assert.Equal("\u05D1\u05D1\u05D0\u05D0", Line(0));
+        Assert.Equal("\u05D2\u05D2", Line(1));
         Assert.Equal("zz", Line(2));
     }
 }

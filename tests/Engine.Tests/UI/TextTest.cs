@@ -57,4 +57,18 @@ public class TextTest
         host.Step();
         Assert.Equal(10, t.UsedFontSize);
     }
+
+    [Fact]
+    public void RightToLeftTextKeepsItsTagsAndShowsInVisualOrder()
+    {
+        using var host = new HeadlessHost();
+        var go = Node(MakeCanvas(), "label", Vector2.Zero, new Vector2(300, 50));
+        var t = go.AddComponent<UiText>();
+        t.Font = new FakeFont();
+        t.FontSize = 10;
+        t.Value = "<b>\u05D0</b>\u05D1";
+        var g = t.Glyphs;
+        Assert.Equal(new[] { 0x05D1, 0x05D0 }, g.Select(x => x.Codepoint));
+        Assert.Equal(new[] { false, true }, g.Select(x => x.Bold));
+    }
 }

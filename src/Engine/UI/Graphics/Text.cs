@@ -239,12 +239,11 @@ public sealed class Text : Graphic
         if (parsed)
             return;
         chars.Clear();
-        // Arabic is joined and right-to-left runs put in visual order before layout; such texts are
-        // taken literally (a tag inside a reordered line would no longer be a tag).
-        string shown = TextShaper.ShapeForDisplay(value);
-        bool reordered = !ReferenceEquals(shown, value);
-        layout.RightToLeft = reordered;
-        Orbfall.Engine.Rendering.RichText.Parse(shown, richText && !reordered, chars);
+        // Tags are read first, then Arabic letters take their joined forms (keeping their styles); the
+        // layout breaks lines in reading order and shows each line in visual order.
+        Orbfall.Engine.Rendering.RichText.Parse(value, richText, chars);
+        if (ArabicShaper.NeedsShaping(value))
+            ArabicShaper.Shape(chars);
         parsed = true;
         laidOut = false;
     }
