@@ -33,14 +33,11 @@ public sealed class ComboTip : Behaviour
     /// <summary>The index shown last.</summary>
     public int mIndex;
 
-    /// <summary>Plays a sound by name (the game's audio); unset in tests.</summary>
-    public static Action<string>? PlaySound { get; set; }
-
     /// <summary>Raises the banner for a combo index (0..3 by the size of the fall).</summary>
     public void Show(int index)
     {
         mIndex = index > maxNum ? EngineRandom.Range(0, Math.Max(1, maxNum)) : index;
-        PlaySound?.Invoke(SoundPrefix + mIndex.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        App.AudioManager.Play(SoundPrefix + mIndex.ToString(System.Globalization.CultureInfo.InvariantCulture));
         RefreshFrame();
         GameObject.SetActive(true);
         Pop();

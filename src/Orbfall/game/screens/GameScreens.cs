@@ -15,6 +15,10 @@ public static class GameScreens
     private static readonly (string Name, Func<GameObject> Build)[] sTemplates =
     [
         (nameof(UIGameMain), UIGameMainTemplate.Build),
+        (nameof(UIGameAddBall), DialogTemplates.BuildAddBall),
+        (nameof(UIGameAddProp), DialogTemplates.BuildAddProp),
+        (nameof(UIGameFail), DialogTemplates.BuildFail),
+        (nameof(UIGameWin), DialogTemplates.BuildWin),
     ];
 
     private static bool sFollowingLanguage;
@@ -55,6 +59,7 @@ public static class GameScreens
             FrameLoop.WorldReset += StopFollowingLanguage;
         }
 
+        BindOpeners();
         return UIManager.CreateRoot(LoadTemplates(), parent: parent);
     }
 
@@ -64,5 +69,45 @@ public static class GameScreens
         Core.I18N.OnLanguageChanged -= UIFonts.ApplyLanguage;
         FrameLoop.WorldReset -= StopFollowingLanguage;
         sFollowingLanguage = false;
+    }
+
+    /// <summary>Shows a screen by its type name (the screenshot mode's <c>--open</c>); false when no screen has that name.</summary>
+    public static bool Open(string typeName)
+    {
+        UIManager? ui = UIManager.Instance;
+        if (ui is null || !ui.IsAlive())
+        {
+            return false;
+        }
+
+        switch (typeName)
+        {
+            case nameof(UIGameMain):
+                ui.GetWindow<UIGameMain>(true)?.Init();
+                return true;
+            case nameof(UIGameAddBall):
+                ui.GetWindow<UIGameAddBall>(true)?.Init();
+                return true;
+            case nameof(UIGameAddProp):
+                ui.GetWindow<UIGameAddProp>(true)?.Init(Board.E_PropType.Bomb);
+                return true;
+            case nameof(UIGameFail):
+                ui.GetWindow<UIGameFail>(true)?.Init();
+                return true;
+            case nameof(UIGameWin):
+                ui.GetWindow<UIGameWin>(true)?.Init();
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    // The game flow and the board open these screens through their hooks.
+    private static void BindOpeners()
+    {
+        FlowScreens.OpenGameMain = static () => UIManager.Instance?.GetWindow<UIGameMain>(true)?.Init();
+        FlowScreens.OpenWin = static () => UIManager.Instance?.GetWindow<UIGameWin>(true)?.Init();
+        FlowScreens.OpenFail = static () => UIManager.Instance?.GetWindow<UIGameFail>(true)?.Init();
+        Board.BoardManager.OpenAddBallOffer = static () => UIManager.Instance?.GetWindow<UIGameAddBall>(true)?.Init();
     }
 }

@@ -173,7 +173,9 @@ internal static class UIGameMainTemplate
             empty.Image("plus", S("icon_plus")).Size(28, 28);
             UiNode stock = state.Image("stock", S("btn_round_green")).Size(44, 44);
             hud.txtPropArr[i] = Number(stock, "num", "0", 24, Color.White).Stretch().Get<Text>();
-            hud.childPropArr[i] = state.GameObject;
+            var look = state.GameObject.AddComponent<UISwitchChild>();
+            look.mode = UISwitchChild.MODE.SELECT_ONE;
+            hud.childPropArr[i] = look;
         }
 
         // Where the bar rests when shown and when slid away.
@@ -204,22 +206,73 @@ internal static class UIGameMainTemplate
 
     private static void BuildGuides(UiNode root, UIGameMain hud)
     {
-        hud.m_ShootBallGuide = Guide(root, "ShootBallGuide", "guide_shoot", new Vector2(360, 520), new Vector2(470, 760));
-        hud.m_ShootRefringenceBallGuide = Guide(root, "ShootRefringenceBallGuide", "guide_bank", new Vector2(360, 520), new Vector2(640, 720));
-        hud.m_UsePropGuide = Guide(root, "UsePropGuide", "guide_prop", new Vector2(PropButtonX[0] + 30, 150), new Vector2(PropButtonX[0] + 30, 190));
+        hud.m_ShootBallGuide = AimGuide(root, "ShootBallGuide", "guide_shoot", new Vector2(360, 430), new Vector2(470, 720));
+        hud.m_ShootRefringenceBallGuide = AimGuide(root, "ShootRefringenceBallGuide", "guide_bank", new Vector2(360, 430), new Vector2(640, 700));
+
+        // The prop guide darkens the screen and lifts the prop buttons above its backdrop.
+        UiNode guide = root.Panel("UsePropGuide").Stretch();
+        UiNode dark = DarkBackdrop(guide);
+        UiNode card = At(guide.Image("card", S("panel")), new Vector2(360, 330)).Size(600, 130);
+        card.Get<Image>().RaycastTarget = false;
+        UiNode text = card.Text("text", "guide_prop", 30, TextDark).Stretch(24, 10, 24, 10).With<Text>(t => t.Wrap = true)
+            .With<LocalizedText>(l => l.key = "guide_prop");
+        UiNode lifted = guide.Panel("propLifted").Stretch();
+        At(guide.Image("hand", S("hand_pointer")), new Vector2(PropButtonX[0] + 40, 150)).Size(96, 112)
+            .With<Image>(i => i.RaycastTarget = false);
+        var prop = guide.GameObject.AddComponent<UsePropGuide>();
+        prop.pop = GuidePop(guide, dark, card);
+        prop.propTexttween = text.Get<Text>();
+        prop.PropBtnTrans = hud.PropBtnTrans;
+        prop.PropBtnTransPanel = hud.propBtnRoot;
+        prop.PropBtnTransPanel_Guide = lifted.Transform;
+        guide.Active(false);
+        hud.m_UsePropGuide = prop;
     }
 
-    private static GameObject Guide(UiNode root, string name, string key, Vector2 handFrom, Vector2 handTo)
+    private static ShootBallGuide AimGuide(UiNode root, string name, string key, Vector2 handFrom, Vector2 handTo)
     {
         UiNode guide = root.Panel(name).Stretch();
-        UiNode card = At(guide.Image("card", S("panel")), new Vector2(360, 420)).Size(560, 120);
-        card.Text("text", key, 30, TextDark).Stretch(24, 10, 24, 10).With<Text>(t => t.Wrap = true)
-            .With<LocalizedText>(l => l.key = key);
+        UiNode card = At(guide.Image("card", S("panel")), new Vector2(360, 330)).Size(600, 130);
         card.Get<Image>().RaycastTarget = false;
-        At(guide.Image("hand", S("hand_pointer")), handFrom).Size(96, 112).With<Image>(i => i.RaycastTarget = false);
-        At(guide.Panel("handTo"), handTo).Size(8, 8);
+        UiNode text = card.Text("text", key, 30, TextDark).Stretch(24, 10, 24, 10).With<Text>(t => t.Wrap = true)
+            .With<LocalizedText>(l => l.key = key).With<Outline>(o => o.EffectColor = new Color(1, 1, 1, 0.9f));
+        UiNode from = At(guide.Panel("handFrom"), handFrom).Size(8, 8);
+        UiNode to = At(guide.Panel("handTo"), handTo).Size(8, 8);
+        UiNode hand = At(guide.Image("hand", S("hand_pointer")), handFrom).Size(96, 112).With<Image>(i => i.RaycastTarget = false);
+        hand.Rect.Pivot = new Vector2(0.3f, 0.95f);
+        hand.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1f);
+        var aim = guide.GameObject.AddComponent<ShootBallGuide>();
+        aim.pop = GuidePop(guide, null, card);
+        aim.text = text.Get<Text>();
+        aim.textLine = text.Get<Outline>();
+        aim.pic = hand.Get<Image>();
+        aim.picPos[0] = from.Transform;
+        aim.picPos[1] = to.Transform;
         guide.Active(false);
-        return guide.GameObject;
+        return aim;
+    }
+
+    // Guides never take touches (the player aims through them) and stay until the HUD hides them.
+    private static UIPopAnimate GuidePop(UiNode guide, UiNode? dark, UiNode card)
+    {
+        UIPopAnimate pop = guide.GameObject.AddComponent<UIPopAnimate>();
+        pop.darkImage = dark is { } d ? d.Get<Image>() : null;
+        pop.content = card.GameObject;
+        pop.isAutoStartAnimate = false;
+        pop.isAutoEndAnimate = false;
+        pop.animatePopIn = UIPopAnimate.ANIMATE_STATE.MOVE_UP;
+        pop.easeValuePopIn = 0.1f;
+        pop.easePopIn = Engine.Tweening.Ease.OutBack;
+        pop.speedPopIn = 0.4f;
+        pop.alphaSpeedPopIn = 0.3f;
+        pop.isFadeOutDestroy = false;
+        pop.isFadeOutDisable = true;
+        if (dark is { } backdrop)
+        {
+            backdrop.Get<Image>().RaycastTarget = false;
+        }
+
+        return pop;
     }
 
     private static void BuildDebug(UiNode root, UIGameMain hud)

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Orbfall.Engine;
+using Orbfall.Engine.Tweening;
+using Orbfall.Engine.UI;
+using Orbfall.UI;
+
+namespace Orbfall.Game.Screens;
+
+/// <summary>
+/// The prop guide of the prop tutorial level: a darkened overlay with a pulsing text, and the HUD's prop buttons
+/// lifted into the overlay so they stand out above its backdrop.
+/// </summary>
+public sealed class UsePropGuide : Behaviour
+{
+    public UIPopAnimate? pop;
+
+    /// <summary>The text that pulses while the guide is up.</summary>
+    public Text? propTexttween;
+
+    /// <summary>The HUD's prop buttons, their normal parent, and their parent inside the overlay.</summary>
+    public Transform? PropBtnTrans;
+    public Transform? PropBtnTransPanel;
+    public Transform? PropBtnTransPanel_Guide;
+
+    /// <summary>Opens the overlay, starts the text's pulse and lifts the prop buttons into it.</summary>
+    public void TweenBtn()
+    {
+        pop?.PopStart(null);
+        Tweens.KillById(GameObject);
+        if (propTexttween is not null)
+        {
+            propTexttween.Transform.LocalScale = Vector3.One;
+            propTexttween.Transform.TweenScale(1.08f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetId(GameObject);
+        }
+
+        if (PropBtnTrans is not null && PropBtnTransPanel_Guide is not null)
+        {
+            PropBtnTrans.SetParent(PropBtnTransPanel_Guide, worldPositionStays: true);
+        }
+    }
+
+    /// <summary>Stops the pulse and puts the prop buttons back in their own panel.</summary>
+    public void ResetBtnTween()
+    {
+        Tweens.KillById(GameObject);
+        if (propTexttween is not null)
+        {
+            propTexttween.Transform.LocalScale = Vector3.One;
+        }
+
+        if (PropBtnTrans is not null && PropBtnTransPanel is not null && PropBtnTrans.Parent != PropBtnTransPanel)
+        {
+            PropBtnTrans.SetParent(PropBtnTransPanel, worldPositionStays: true);
+        }
+    }
+
+    protected override void OnDestroy() => Tweens.KillById(GameObject);
+}
