@@ -130,6 +130,13 @@ public static class SceneManager
             World.RootAt(i).ActivateBuiltHierarchy();
         }
 
-        SceneLoaded?.Invoke(name);
+        try
+        {
+            SceneLoaded?.Invoke(name);
+        }
+        catch (Exception e)
+        {
+            World.ReportException(e, "SceneLoaded handler of '" + name + "'");
+        }
     }
 }

@@ -42,6 +42,15 @@ public class AsyncOperation
         IsDone = true;
         Action<AsyncOperation>? handlers = completed;
         completed = null;
-        handlers?.Invoke(this);
+        // Handlers are game code run from the frame loop's end: one that throws is reported, and the
+        // frame (and the scene switch that finished this operation) still completes.
+        try
+        {
+            handlers?.Invoke(this);
+        }
+        catch (Exception e)
+        {
+            World.ReportException(e, "Completed handler of " + GetType().Name);
+        }
     }
 }

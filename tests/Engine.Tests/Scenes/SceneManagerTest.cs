@@ -82,6 +82,30 @@ public sealed class SceneManagerTest : IDisposable
     }
 
     [Fact]
+    public void ThrowingLoadHandlersAreLoggedAndTheLoadStillCompletes()
+    {
+        var lines = new List<string>();
+        Log.Sink = (_, l) => lines.Add(l);
+        World.RethrowExceptions = false;
+        static void Faulty(string _) => throw new InvalidOperationException("bad loaded handler");
+        SceneManager.SceneLoaded += Faulty;
+        try
+        {
+            SceneLoadOperation op = SceneManager.LoadSceneAsync("Two")!;
+            op.Completed += _ => throw new InvalidOperationException("bad completed handler");
+            host.Step(2);
+            Assert.True(op.IsDone);
+            Assert.Equal("Two", SceneManager.ActiveSceneName);
+            Assert.Single(lines, l => l.Contains("bad loaded handler"));
+            Assert.Single(lines, l => l.Contains("bad completed handler"));
+        }
+        finally
+        {
+            SceneManager.SceneLoaded -= Faulty;
+        }
+    }
+
+    [Fact]
     public void UnknownSceneIsLoggedAndRefused()
     {
         var lines = new List<string>();
