@@ -22,6 +22,7 @@ public static class UIFonts
     private static readonly string sBaseCharacters = BuildBaseCharacters();
 
     private static IGlyphSource? sNumbers;
+    private static IGlyphSource? sApplied;
 
     static UIFonts() => FrameLoop.WorldReset += Reset;
 
@@ -46,10 +47,23 @@ public static class UIFonts
     }
 
     /// <summary>Points the default text face at the body face of <paramref name="language"/>.</summary>
-    public static void ApplyLanguage(LanguageCode language) => Engine.UI.Text.DefaultFont = BodyFor(language);
+    public static void ApplyLanguage(LanguageCode language)
+    {
+        sApplied = BodyFor(language);
+        Engine.UI.Text.DefaultFont = sApplied;
+    }
 
-    /// <summary>Forgets the loaded faces (a new world may have a new font loader).</summary>
-    internal static void Reset() => sNumbers = null;
+    // A new world may have another font loader: its texts must not draw with faces of the old one.
+    internal static void Reset()
+    {
+        sNumbers = null;
+        if (sApplied is not null && ReferenceEquals(Engine.UI.Text.DefaultFont, sApplied))
+        {
+            Engine.UI.Text.DefaultFont = null;
+        }
+
+        sApplied = null;
+    }
 
     private static string BuildBaseCharacters()
     {
