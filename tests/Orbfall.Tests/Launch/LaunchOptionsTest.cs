@@ -25,6 +25,23 @@ public class LaunchOptionsTest
         }
     }
 
+    [Theory]
+    [InlineData("--level 3", 3, null, null)]
+    [InlineData("--level 3 --aim 470.5,820", 3, "470.5,820", null)]
+    [InlineData("--level 0", null, null, "--level needs a level number of at least 1, not '0'")]
+    [InlineData("--level 2 --aim 470", null, null, "--aim needs a canvas point X,Y, not '470'")]
+    [InlineData("--aim 1,2", null, null, "--aim only goes with --level")]
+    public void ReadsTheLevelAndTheScriptedAim(string line, int? level, string? aim, string? error)
+    {
+        LaunchOptions o = LaunchOptions.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(error, o.Error);
+        if (error is null)
+        {
+            Assert.Equal(level, o.Level);
+            Assert.Equal(aim, o.Aim is { } a ? a.X.ToString(System.Globalization.CultureInfo.InvariantCulture) + "," + a.Y.ToString(System.Globalization.CultureInfo.InvariantCulture) : null);
+        }
+    }
+
     [Fact]
     public void TheDefaultSceneIsRegistered()
     {

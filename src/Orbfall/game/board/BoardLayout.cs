@@ -69,15 +69,15 @@ public static class BoardLayout
     public static void PlaceMissingMarkers(Transform parent)
     {
         NodeRecordCtrl nodes = NodeRecordCtrl.I;
-        nodes.paokouUITrans ??= Marker(parent, "paokouMarker", Launcher);
-        nodes.exchangeUITrans ??= Marker(parent, "exchangeMarker", NextBall);
-        nodes.nextBallUITrans ??= Marker(parent, "nextBallMarker", NextBall);
-        nodes.ViewTopPosUITrans ??= Marker(parent, "viewTopMarker", ViewTop);
-        nodes.removeBallUITrans ??= Marker(parent, "removeBallMarker", RemoveBall);
-        nodes.ExchangeBallPosUITrans_1 ??= Marker(parent, "exchangeUpMarker", ExchangeUp);
-        nodes.ExchangeBallPosUITrans_2 ??= Marker(parent, "exchangeDownMarker", ExchangeDown);
-        nodes.TopBorderUITrans ??= Marker(parent, "topBorderMarker", TopBorder);
-        nodes.CancelUITrans ??= Marker(parent, "cancelMarker", new Vector3(0f, CancelLineY, 0f));
+        nodes.paokouUITrans = Alive(nodes.paokouUITrans) ?? Marker(parent, "paokouMarker", Launcher);
+        nodes.exchangeUITrans = Alive(nodes.exchangeUITrans) ?? Marker(parent, "exchangeMarker", NextBall);
+        nodes.nextBallUITrans = Alive(nodes.nextBallUITrans) ?? Marker(parent, "nextBallMarker", NextBall);
+        nodes.ViewTopPosUITrans = Alive(nodes.ViewTopPosUITrans) ?? Marker(parent, "viewTopMarker", ViewTop);
+        nodes.removeBallUITrans = Alive(nodes.removeBallUITrans) ?? Marker(parent, "removeBallMarker", RemoveBall);
+        nodes.ExchangeBallPosUITrans_1 = Alive(nodes.ExchangeBallPosUITrans_1) ?? Marker(parent, "exchangeUpMarker", ExchangeUp);
+        nodes.ExchangeBallPosUITrans_2 = Alive(nodes.ExchangeBallPosUITrans_2) ?? Marker(parent, "exchangeDownMarker", ExchangeDown);
+        nodes.TopBorderUITrans = Alive(nodes.TopBorderUITrans) ?? Marker(parent, "topBorderMarker", TopBorder);
+        nodes.CancelUITrans = Alive(nodes.CancelUITrans) ?? Marker(parent, "cancelMarker", new Vector3(0f, CancelLineY, 0f));
     }
 
     /// <summary>Writes this layout's world points into the registry, as the start-up would from the screen's markers.</summary>
@@ -91,6 +91,8 @@ public static class BoardLayout
         nodes.ExchangeBallPosGamePos_2 = ExchangeDown;
         nodes.TopBorderGamePos = TopBorder;
     }
+
+    private static Transform? Alive(Transform? marker) => marker.IsAlive() ? marker : null;
 
     private static Transform Marker(Transform parent, string name, Vector3 world)
     {

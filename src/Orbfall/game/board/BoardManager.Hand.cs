@@ -265,32 +265,37 @@ public sealed partial class BoardManager
     public void checkPropResultBall(Vector3 position)
     {
         (int h, int l, string key) = ToXYFromBallPos(position.X, position.Y, position.Z);
-        List<string> keys;
         switch (GameData.I.usePropType)
         {
             case E_PropType.Bomb:
-                keys = CheckNearBoomBallInChessDic_Prop(h, l, key);
+                CollectBoomProp(h, l, key, highlight);
                 break;
             case E_PropType.Laser:
                 return;
             case E_PropType.Colouring:
-                keys = CheckNearColouringBallFromXY_Prop(h, l);
+                CollectColouringProp(h, l, highlight);
                 break;
             case E_PropType.Flash:
-                keys = CheckNearFlashBallInChessDic(h, key);
+                CollectFlash(h, scratchKeys);
+                highlight.Clear();
+                FilterInView(scratchKeys, highlight);
                 break;
             default:
-                keys = ballNow is not null ? CheckNearIdenticalBallInChessDic(h, l, key, ballNow) : new List<string>();
-                if (keys.Count < 2)
+                highlight.Clear();
+                if (ballNow is not null)
                 {
-                    keys.Clear();
+                    CollectIdentical(h, l, key, ballNow, highlight);
+                }
+
+                // With the shot ball two of a colour make the three of a match.
+                if (highlight.Count < 2)
+                {
+                    highlight.Clear();
                 }
 
                 break;
         }
 
-        highlight.Clear();
-        FilterInView(keys, highlight);
         ShowPropResultBallSelectBg(highlight);
     }
 

@@ -235,107 +235,124 @@ public sealed partial class BoardManager
     /// </summary>
     public List<string> CheckNearIdenticalBallInChessDic(int hang, int lie, string key, Chess ball)
     {
-        var group = new List<string> { key };
-        var joined = new List<string>();
-        var inspected = new HashSet<string>(StringComparer.Ordinal) { key };
-        var frontier = new List<string> { key };
-        var near = new List<string>(6);
-        var marks = new Dictionary<string, (BallColor Kind, BallColor Mark)>(StringComparer.Ordinal) { [key] = (ball.color, BallColor.other) };
-        while (frontier.Count > 0)
-        {
-            var next = new List<string>();
-            foreach (string e in frontier)
-            {
-                (BallColor eKind, BallColor eMark) = marks[e];
-                (int eh, int el) = e == key ? (hang, lie) : CellOf(e);
-                near.Clear();
-                BoardCells.AddNeighbourKeys(eh, el, BoardCells.Near.Six, near);
-                foreach (string n in near)
-                {
-                    if (inspected.Contains(n) || !chessDic.TryGetValue(n, out Chess? nb))
-                    {
-                        continue;
-                    }
-
-                    if (!Joins(eKind, eMark, nb, out BallColor mark))
-                    {
-                        continue;
-                    }
-
-                    inspected.Add(n);
-                    marks[n] = (nb.color, mark);
-                    ApplyMark(nb, mark);
-                    joined.Add(n);
-                    next.Add(n);
-                }
-            }
-
-            frontier = next;
-        }
-
-        foreach (string k in joined)
-        {
-            ListAddItem(group, k);
-        }
-
-        highlight.Clear();
-        FilterInView(group, highlight);
-        if (!chessDic.ContainsKey(key))
-        {
-            // The landing cell is still free during a preview: it leads the group all the same.
-            highlight.Insert(0, key);
-        }
-
-        return new List<string>(highlight);
+        var list = new List<string>();
+        CollectIdentical(hang, lie, key, ball, list);
+        return list;
     }
 
     /// <summary>The bomb prop's reach: the cell and the balls of the three-step set around it, in view.</summary>
     public List<string> CheckNearBoomBallInChessDic_Prop(int hang, int lie, string key)
     {
-        var list = new List<string> { key };
-        scratchNear.Clear();
-        BoardCells.AddNeighbourKeys(hang, lie, BoardCells.Near.ThirtySix, scratchNear);
-        foreach (string k in scratchNear)
-        {
-            if (chessDic.ContainsKey(k))
-            {
-                ListAddItem(list, k);
-            }
-        }
-
-        return GetViewBallInList(list);
+        var list = new List<string>();
+        CollectBoomProp(hang, lie, key, list);
+        return list;
     }
 
     /// <summary>The balls the colouring prop paints: the colour and double balls of the upward fan, in view.</summary>
     public List<string> CheckNearColouringBallFromXY_Prop(int hang, int lie)
     {
         var list = new List<string>();
-        scratchNear.Clear();
-        BoardCells.AddNeighbourKeys(hang, lie, BoardCells.Near.Fan17, scratchNear);
-        foreach (string k in scratchNear)
-        {
-            if (chessDic.TryGetValue(k, out Chess? ball) && Chess.IsCommonBall(ball.color))
-            {
-                ListAddItem(list, k);
-            }
-        }
-
-        return GetViewBallInList(list);
+        CollectColouringProp(hang, lie, list);
+        return list;
     }
 
     /// <summary>The flash's reach: every ball of the row, in map order, in view or not.</summary>
     public List<string> CheckNearFlashBallInChessDic(int hang, string key)
     {
         var list = new List<string>();
+        CollectFlash(hang, list);
+        return list;
+    }
+
+    // The collectors fill a caller's list through the board's scratch collections, so the preview of an
+    // aiming frame allocates nothing.
+    private void CollectIdentical(int hang, int lie, string key, Chess ball, List<string> into)
+    {
+        floodGroup.Clear();
+        floodGroup.Add(key);
+        floodInspected.Clear();
+        floodInspected.Add(key);
+        floodMarks.Clear();
+        floodMarks[key] = (ball.color, BallColor.other);
+        floodFrontier.Clear();
+        floodFrontier.Add(key);
+        while (floodFrontier.Count > 0)
+        {
+            floodNext.Clear();
+            foreach (string e in floodFrontier)
+            {
+                (BallColor eKind, BallColor eMark) = floodMarks[e];
+                (int eh, int el) = ReferenceEquals(e, key) ? (hang, lie) : CellOf(e);
+                floodNear.Clear();
+                BoardCells.AddNeighbourKeys(eh, el, BoardCells.Near.Six, floodNear);
+                foreach (string n in floodNear)
+                {
+                    if (floodInspected.Contains(n) || !chessDic.TryGetValue(n, out Chess? nb) || !Joins(eKind, eMark, nb, out BallColor mark))
+                    {
+                        continue;
+                    }
+
+                    floodInspected.Add(n);
+                    floodMarks[n] = (nb.color, mark);
+                    ApplyMark(nb, mark);
+                    ListAddItem(floodGroup, n);
+                    floodNext.Add(n);
+                }
+            }
+
+            floodFrontier.Clear();
+            floodFrontier.AddRange(floodNext);
+        }
+
+        into.Clear();
+        FilterInView(floodGroup, into);
+    }
+
+    private void CollectBoomProp(int hang, int lie, string key, List<string> into)
+    {
+        floodGroup.Clear();
+        floodGroup.Add(key);
+        scratchNear.Clear();
+        BoardCells.AddNeighbourKeys(hang, lie, BoardCells.Near.ThirtySix, scratchNear);
+        foreach (string k in scratchNear)
+        {
+            if (chessDic.ContainsKey(k))
+            {
+                ListAddItem(floodGroup, k);
+            }
+        }
+
+        into.Clear();
+        FilterInView(floodGroup, into);
+    }
+
+    private void CollectColouringProp(int hang, int lie, List<string> into)
+    {
+        floodGroup.Clear();
+        scratchNear.Clear();
+        BoardCells.AddNeighbourKeys(hang, lie, BoardCells.Near.Fan17, scratchNear);
+        foreach (string k in scratchNear)
+        {
+            if (chessDic.TryGetValue(k, out Chess? ball) && Chess.IsCommonBall(ball.color))
+            {
+                ListAddItem(floodGroup, k);
+            }
+        }
+
+        into.Clear();
+        FilterInView(floodGroup, into);
+    }
+
+    private void CollectFlash(int hang, List<string> into)
+    {
+        into.Clear();
         foreach (KeyValuePair<string, Chess> entry in chessDic)
         {
             if (entry.Value.DicKey_hang == hang)
             {
-                ListAddItem(list, entry.Key);
+                ListAddItem(into, entry.Key);
             }
         }
-
-        return list;
     }
 
     private static bool Joins(BallColor eKind, BallColor eMark, Chess n, out BallColor mark)

@@ -65,6 +65,12 @@ public sealed partial class BoardManager : Behaviour
     private readonly List<string> scratchKeys = new(64);
     private readonly List<string> scratchNear = new(40);
     private readonly List<string> highlight = new(64);
+    private readonly List<string> floodGroup = new(64);
+    private readonly List<string> floodFrontier = new(32);
+    private readonly List<string> floodNext = new(32);
+    private readonly List<string> floodNear = new(6);
+    private readonly HashSet<string> floodInspected = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (BallColor Kind, BallColor Mark)> floodMarks = new(StringComparer.Ordinal);
 
     /// <summary>The scene's board, published at its creation.</summary>
     public static BoardManager? Instance { get; private set; }
