@@ -6,8 +6,7 @@ namespace Orbfall.Game.Board;
 /// <summary>
 /// Where the board stands in the world of the scene "Game" (world units, camera at the origin): the play area
 /// between the side walls, the top edge of the view, the launcher, the next-ball slot and the arcs between them.
-/// The in-game screen's anchors, converted by the game's start-up, are expected at the canvas points
-/// <see cref="CanvasPoint"/> gives for these positions.
+/// The points are those of the in-game screen's anchors (canvas pixels, y up) seen through the board's camera.
 /// </summary>
 public static class BoardLayout
 {
@@ -28,27 +27,27 @@ public static class BoardLayout
 
     public const float WallTop = 80f;
 
-    /// <summary>The in-game screen's top-border anchor: the board's top border rests just below it.</summary>
-    public static readonly Vector3 TopBorder = new(0f, 6.9f, 0f);
+    /// <summary>The in-game screen's top-border anchor (canvas y 1100, under the top bar): the board's top border rests just below it.</summary>
+    public static readonly Vector3 TopBorder = WorldPoint(new Vector2(360f, 1100f));
 
     /// <summary>The top edge of the play area; balls above it are out of view.</summary>
-    public static readonly Vector3 ViewTop = new(0f, 6.9f, 0f);
+    public static readonly Vector3 ViewTop = WorldPoint(new Vector2(360f, 1100f));
 
-    public static readonly Vector3 Launcher = new(0f, -6.2f, 0f);
+    public static readonly Vector3 Launcher = WorldPoint(new Vector2(360f, 206f));
 
-    public static readonly Vector3 NextBall = new(-2.35f, -6.75f, 0f);
+    public static readonly Vector3 NextBall = WorldPoint(new Vector2(226f, 176f));
 
     /// <summary>Waypoint of the arc from the next slot up to the launcher.</summary>
-    public static readonly Vector3 ExchangeUp = new(-1.45f, -5.75f, 0f);
+    public static readonly Vector3 ExchangeUp = WorldPoint(new Vector2(292f, 262f));
 
     /// <summary>Waypoint of the arc from the launcher down to the next slot.</summary>
-    public static readonly Vector3 ExchangeDown = new(-1.2f, -7.35f, 0f);
+    public static readonly Vector3 ExchangeDown = WorldPoint(new Vector2(262f, 132f));
 
     /// <summary>Where falling balls end, below the screen.</summary>
-    public static readonly Vector3 RemoveBall = new(0f, -10.6f, 0f);
+    public static readonly Vector3 RemoveBall = WorldPoint(new Vector2(360f, -120f));
 
-    /// <summary>World height of the cancel line: a touch must start above it to aim.</summary>
-    public const float CancelLineY = -5.3f;
+    /// <summary>World height of the cancel line (canvas y 300): a touch must start above it to aim.</summary>
+    public static readonly float CancelLineY = WorldPoint(new Vector2(360f, 300f)).Y;
 
     /// <summary>Pixels of the design canvas per world unit.</summary>
     public static float PixelsPerUnit => DesignCanvas.Height / (2f * CameraSize);

@@ -14,7 +14,7 @@ public sealed class BoardPreview : Behaviour
     public const string SceneName = "Board";
 
     /// <summary>A touch aiming up and to the right, so the path shows a bounce off the wall.</summary>
-    public static readonly Vector2 DefaultAim = new(700f, 700f);
+    public static readonly Vector2 DefaultAim = new(700f, 560f);
 
     /// <summary>The level to open, as the player counts it.</summary>
     public static int Level { get; set; } = 1;
@@ -43,7 +43,7 @@ public sealed class BoardPreview : Behaviour
         manager.GameMainEffectRoot = effects.Transform;
         managerObject.SetActive(true);
 
-        BoardSceneBuilder.Parts parts = BoardSceneBuilder.Build();
+        BoardSceneBuilder.Parts parts = BoardSceneBuilder.Build(null, camera);
         var preview = new GameObject("BoardPreview").AddComponent<BoardPreview>();
         manager.chessPool = parts.ChessPool;
         preview.aimLine = parts.AimLine;

@@ -21,9 +21,9 @@ public static class BoardSceneBuilder
 
     /// <summary>
     /// Builds the board under a new root object named "Board". When the scene has a game manager its ball pool is
-    /// set; the main camera, when there is one, is sized to show the board's width.
+    /// set; the camera (the main one when none is given) is sized to show the board's width.
     /// </summary>
-    public static Parts Build(Transform? parent = null, int poolSize = 60)
+    public static Parts Build(Transform? parent = null, Camera? camera = null, int poolSize = 60)
     {
         BallArt.EnsureSortingLayers();
         BallTemplate.Register();
@@ -34,7 +34,7 @@ public static class BoardSceneBuilder
             root.Transform.SetParent(parent, false);
         }
 
-        if (Camera.Main is { } cam)
+        if ((camera ?? Camera.Main) is { } cam)
         {
             cam.OrthographicSize = BoardLayout.CameraSize;
         }
@@ -115,7 +115,7 @@ public static class BoardSceneBuilder
         // A soft darker field behind the balls, between the walls.
         SpriteRenderer field = Picture(root, "field", "white", SortingLayers.Default, -5);
         float top = BoardLayout.TopBorder.Y, bottom = -2f * BoardLayout.CameraSize;
-        field.Transform.LocalPosition = new Vector3(0f, (top + bottom) * 0.5f + 2.5f, 0f);
+        field.Transform.LocalPosition = new Vector3(0f, (top + bottom) * 0.5f, 0f);
         field.Transform.LocalScale = new Vector3((BoardLayout.BoardWidth + 0.2f) / 0.04f, (top - bottom) / 0.04f, 1f);
         field.Color = new Color(0.05f, 0.04f, 0.16f, 0.35f);
     }
