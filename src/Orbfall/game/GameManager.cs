@@ -210,6 +210,7 @@ public sealed class GameManager : Behaviour
     public void GameMap()
     {
         BoardCalls.ResetGame();
+        Editor.UIlevel.LeaveTryPlay();
         FlowScreens.OpenLobby?.Invoke();
     }
 
@@ -217,6 +218,7 @@ public sealed class GameManager : Behaviour
     public void ShowEditor()
     {
         BoardCalls.ResetGame();
+        Editor.UIlevel.LeaveTryPlay();
         LoadEditor?.Invoke();
     }
 

@@ -38,6 +38,7 @@ public sealed partial class BoardManager
         Vector3 p = Meshes.Transform.Position;
         Meshes.Transform.Position = new Vector3(p.X, MeshesStartY, p.Z);
         createBall();
+        LevelBallCount = chessDic.Count;
         CheckMeshesMove();
     }
 
@@ -92,21 +93,18 @@ public sealed partial class BoardManager
         }
         else if (string.Equals(flag, "laserprop", StringComparison.Ordinal))
         {
-            ball.ResetTweenAndIncokeAndPutPool();
+            ResolveLaserProp(ball);
         }
         else
         {
-            Land(ball);
+            LandAndResolve(ball);
         }
 
         Invoke(nameof(CheckFallBallInChessDic), CheckFallBallAwaitTime);
     }
 
     /// <summary>The fall check after a shot; it ends the turn.</summary>
-    public void CheckFallBallInChessDic()
-    {
-        CheckRemoveEnd();
-    }
+    public void CheckFallBallInChessDic() => FallCheck();
 
     /// <summary>Turn-end bookkeeping: the star progress, then the scroll.</summary>
     public void CheckRemoveEnd()
@@ -432,54 +430,28 @@ public sealed partial class BoardManager
     private (int Hang, int Lie) CellOf(string key) =>
         chessDic.TryGetValue(key, out Chess? ball) ? (ball.DicKey_hang, ball.DicKey_lie) : BoardCells.TryParseKey(key, out int h, out int l) ? (h, l) : (0, 0);
 
-    private void Land(Chess ball)
-    {
-        Vector3 p = ball.Transform.Position;
-        (int h, int l, string key) = ToXYFromBallPos(p.X, p.Y, p.Z);
-        ball.GameObject.Name = "item" + h.ToString(System.Globalization.CultureInfo.InvariantCulture) + "," + l.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        ball.Transform.SetParent(chessGrid.Transform, true);
-        ball.Transform.Position = posDic[key].Transform.Position;
-        ball.DicKey = key;
-        ball.DicKey_hang = h;
-        ball.DicKey_lie = l;
-        ball.Status = BallStatus.map;
-        ThisScorePos = posDic[key].Transform.Position - new Vector3(0, 1, 0);
-        if (chessDic.ContainsKey(key))
-        {
-            Log.Info("字典中已经有" + key);
-            ball.ResetTweenAndIncokeAndPutPool();
-            return;
-        }
-
-        chessDic.Add(key, ball);
-    }
-
     private bool EndsLevel()
     {
-        GameManager? gm = GameManager.Instance;
-        GameData data = GameData.I;
-        if (chessDic.Count == 0)
+        switch (DecideTurn())
         {
-            SetState(GameState.win);
-            return true;
-        }
-
-        if (GetChsessMaxLineNum() >= lineNum || (data.mBallNum <= 0 && data.mBadv_addball_num <= 0))
-        {
-            SetState(GameState.gameover);
-            return true;
-        }
-
-        if (data.mBallNum <= 0)
-        {
-            if (gm is { InGameUI: true })
-            {
+            case Resolution.TurnOutcome.Win:
+                SetState(GameState.win);
+                return true;
+            case Resolution.TurnOutcome.GameOver:
+                SetState(GameState.gameover);
+                return true;
+            case Resolution.TurnOutcome.Unplayable:
+                // An empty or broken map: nothing to play and nothing won; the level ends as not passed.
+                Log.Warning("BoardManager: level " + GameData.I.mLv + " put no ball on the board; it is not counted as won.");
+                SetState(GameState.gameover);
+                return true;
+            case Resolution.TurnOutcome.ExtraShotsOffer:
                 OpenAddBallOffer?.Invoke();
-            }
-
-            return true;
+                return true;
+            case Resolution.TurnOutcome.Halt:
+                return true;
+            default:
+                return false;
         }
-
-        return false;
     }
 }

@@ -12,6 +12,9 @@ public interface IShotTable : IShotBoard
     /// <summary>The ball taken off the board under <paramref name="key"/> and still waiting to go, if any.</summary>
     bool TryGetAwaiting(string key, out BallFacts ball);
 
+    /// <summary>An id of the ball under <paramref name="key"/> (at rest or waiting), unique among the balls of a shot.</summary>
+    int IdOf(string key);
+
     /// <summary>The delay of the removal already scheduled for the ball under <paramref name="key"/>, 0 for none.</summary>
     float OwnDelay(string key);
 

@@ -210,7 +210,7 @@ public sealed class ShotResolver
         var fired = Rent();
         foreach (string victim in victims)
         {
-            if (!table.TryGetBall(victim, out var ball) || !Tally.TryTake(victim))
+            if (!table.TryGetBall(victim, out var ball) || !Tally.TryTake(table.IdOf(victim)))
             {
                 continue;
             }

@@ -20,6 +20,8 @@ public sealed class ShotSimulator : IShotTable
     private readonly Dictionary<string, BallColor> doubleMarks = new(StringComparer.Ordinal);
     private readonly Dictionary<string, BallColor> figureMarks = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> arrowsDirs = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> ids = new(StringComparer.Ordinal);
+    private int nextId;
     private readonly List<(string Key, RemovalPlan Plan, BallFacts Ball)> scheduled = [];
     private readonly List<string> keys = [];
     private readonly List<string> near = [];
@@ -98,12 +100,13 @@ public sealed class ShotSimulator : IShotTable
         {
             if (BallKinds.IsSpecial(occupant.Kind))
             {
-                resolver.Trigger(this, key, kind, adjacent: false);
+                resolver.Trigger(this, key, occupant.Kind, adjacent: false);
             }
 
             Board.Remove(key);
             awaiting.Remove(key);
             Board.Set(key, new BallFacts(kind, hang, lie));
+            ids[key] = ++nextId;
         }
 
         resolver.Land(this, key, kind, newCell);
@@ -124,6 +127,17 @@ public sealed class ShotSimulator : IShotTable
     public bool TryGetBall(string key, out BallFacts ball) => Board.TryGetBall(key, out ball);
 
     public void CopyKeys(List<string> into) => Board.CopyKeys(into);
+
+    public int IdOf(string key)
+    {
+        if (!ids.TryGetValue(key, out int id))
+        {
+            id = ++nextId;
+            ids[key] = id;
+        }
+
+        return id;
+    }
 
     public bool TryGetAwaiting(string key, out BallFacts ball) => awaiting.TryGetValue(key, out ball);
 
@@ -220,6 +234,7 @@ public sealed class ShotSimulator : IShotTable
         doubleMarks.Clear();
         figureMarks.Clear();
         scheduled.Clear();
+        ids.Clear();
         LastFallen = 0;
         LastBonusShots = 0;
     }
@@ -260,7 +275,7 @@ public sealed class ShotSimulator : IShotTable
         int fallen = fall.Find(Board);
         foreach (string key in fall.Falling)
         {
-            if (Board.TryGetBall(key, out var ball) && BallKinds.IsCommon(ball.Kind) && !resolver.Tally.IsTaken(key))
+            if (Board.TryGetBall(key, out var ball) && BallKinds.IsCommon(ball.Kind) && !resolver.Tally.IsTaken(IdOf(key)))
             {
                 Score += BallScore;
             }

@@ -8,13 +8,13 @@ namespace Orbfall.Game.Board.Resolution;
 /// waits that long), and the balls already taken by the shot.
 /// <para>
 /// A ball is a victim at most once per shot: however many effects reach it (a match and a blast, two chained
-/// bombs, a match and the fall), it is removed and scored once. A ball keeps its cell for the whole shot,
-/// so its cell key names it.
+/// bombs, a match and the fall), it is removed and scored once. Balls are told apart by the id their
+/// table gives them, not by their cell: a flash prop can take the cell of a ball the shot has already taken.
 /// </para>
 /// </summary>
 public sealed class ShotTally
 {
-    private readonly HashSet<string> taken = new(StringComparer.Ordinal);
+    private readonly HashSet<int> taken = [];
 
     /// <summary>The sum of the per-ball score over the shot's victims.</summary>
     public int ThisScore { get; private set; }
@@ -73,11 +73,11 @@ public sealed class ShotTally
         return true;
     }
 
-    /// <summary>True when the ball under <paramref name="key"/> is not yet a victim of this shot; it then is.</summary>
-    public bool TryTake(string key) => taken.Add(key);
+    /// <summary>True when the ball is not yet a victim of this shot; it then is.</summary>
+    public bool TryTake(int ballId) => taken.Add(ballId);
 
     /// <summary>True when the ball is already a victim of this shot.</summary>
-    public bool IsTaken(string key) => taken.Contains(key);
+    public bool IsTaken(int ballId) => taken.Contains(ballId);
 
     /// <summary>Counts one victim: its score and its removal start.</summary>
     public void Count(int ballScore, float start)

@@ -38,7 +38,7 @@ public sealed class MsgTip : Behaviour
             .AppendInterval(0.5f)
             .Append(t.TweenLocalMoveY(RiseTo, 0.7f))
             .AppendInterval(0.7f)
-            .AppendCallback(() => EasyPoolMgr.I?.PutTarget(E_EasyPollType.UIMsgTip, go))
+            .AppendCallback(() => TipManager.LivePools?.PutTarget(E_EasyPollType.UIMsgTip, go))
             .SetId(go);
 
         if (GetComponent<CanvasGroup>() is { } group)

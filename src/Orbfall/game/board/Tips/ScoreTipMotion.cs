@@ -54,7 +54,7 @@ internal static class ScoreTipMotion
         Tweens.Sequence()
             .AppendInterval(pause)
             .Append(t.TweenMoveY(t.Position.Y + Rise, duration))
-            .AppendCallback(() => EasyPoolMgr.I?.PutTarget(pool, go))
+            .AppendCallback(() => TipManager.LivePools?.PutTarget(pool, go))
             .SetId(go);
     }
 

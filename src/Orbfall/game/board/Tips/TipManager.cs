@@ -17,6 +17,9 @@ public sealed class TipManager
 
     public static TipManager I => sInstance ??= new TipManager();
 
+    /// <summary>The scene's pools; none when the scene that made them has ended.</summary>
+    internal static EasyPoolMgr? LivePools => EasyPoolMgr.I is { } pools && pools.IsAlive() ? pools : null;
+
     /// <summary>A short notice, usually a localised text.</summary>
     public void ShowMsg(string text)
     {
@@ -51,7 +54,7 @@ public sealed class TipManager
 
     private static GameObject? Take(string pool, Transform? root)
     {
-        GameObject? tip = EasyPoolMgr.I?.GetTarget(pool);
+        GameObject? tip = TipManager.LivePools?.GetTarget(pool);
         if (tip is null)
         {
             return null;
