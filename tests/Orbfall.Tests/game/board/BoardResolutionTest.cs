@@ -36,6 +36,7 @@ public sealed class BoardResolutionTest
             Land(f, "2_1", BallColor.red);
             Assert.Equal(30, f.Board.ThisScore);
             f.SettleIdle();
+            f.Run(2f);
         }
         finally
         {

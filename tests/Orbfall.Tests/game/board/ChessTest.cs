@@ -112,6 +112,7 @@ public sealed class ChessTest
     {
         using var f = new BoardFixture(Map);
         Chess shot = f.Board.ballNow!;
+        shot.color = BallColor.yellow; // a colour the board lacks: the shot stays where it lands
         Vector2 at = BoardFixture.PointerAt(90f, 5f);
         f.Press(at);
         f.Release(at);

@@ -27,6 +27,7 @@ public sealed class DrawLineTest
         Assert.Equal(f.Board.posDic[cell].Transform.Position, f.Aim.hitList[^1]);
 
         Chess shot = f.Board.ballNow!;
+        shot.color = BallColor.yellow; // a colour the board lacks: the shot stays where it lands
         f.Release(at);
         Assert.Equal(BallStatus.move, shot.Status);
         f.SettleIdle();
@@ -100,6 +101,7 @@ public sealed class DrawLineTest
 
         // The same drag, back above the line before the release, shoots.
         Chess shot = f.Board.ballNow!;
+        shot.color = BallColor.yellow; // a colour the board lacks: the shot stays where it lands
         f.Press(up);
         f.Drag(new Vector2(up.X, cancel - 1f));
         f.Drag(up);
@@ -125,6 +127,7 @@ public sealed class DrawLineTest
     {
         using var f = new BoardFixture(Map);
         Chess shot = f.Board.ballNow!;
+        shot.color = BallColor.yellow; // a colour the board lacks: the shot stays where it lands
         Vector2 at = BoardFixture.PointerAt(60f, 5f);
         f.Host.PressPointer(at);
         f.Host.ReleasePointer(at);
