@@ -89,4 +89,23 @@ public class ImageTest
                 Assert.True(p.X >= c.X - 0.01f && p.Y >= c.Y - 0.01f, p.ToString());
         }
     }
+
+    [Fact]
+    public void AFilledBarWithABorderKeepsItsCapAndCutsAtTheFill()
+    {
+        using var host = new HeadlessHost();
+        var bar = new Sprite("bar", Page, new Rect(0, 0, 64, 32), new(0.5f, 0.5f), new Vector4(16, 8, 16, 8));
+        var (backend, img) = Setup(bar, new Vector2(200, 40));
+        img.Type = ImageType.Filled;
+        img.FillMethod = FillMethod.Horizontal;
+        img.FillAmount = 0.5f;
+        host.Step();
+        var q = backend.RecordedQuads;
+        float left = q.Min(x => x.P0.X), right = q.Max(x => x.P2.X);
+        Assert.Equal(100, right - left, 3);                 // half the bar
+        Assert.Equal(100 * 40, q.Sum(Area), 1);
+        var cap = q.First(x => x.P0.X == left);
+        Assert.Equal(16, cap.P1.X - cap.P0.X, 3);          // the left cap keeps its border width
+        Assert.Equal(16 / 256f, cap.Uv1.X - cap.Uv0.X, 4); // and its whole texture
+    }
 }

@@ -68,7 +68,8 @@ public sealed class Image : Graphic
         }
     }
 
-    private void DrawSliced(SpriteBatch batch, Sprite sprite, Rect rect, Color color, BlendMode blend, ShaderKind shader)
+    /// <summary>Nine slices over <paramref name="rect"/>; with <paramref name="cut"/> only what lies inside it is drawn.</summary>
+    private void DrawSliced(SpriteBatch batch, Sprite sprite, Rect rect, Color color, BlendMode blend, ShaderKind shader, Rect? cut = null)
     {
         var b = sprite.Border; // left, bottom, right, top in pixels
         float l = b.X, bo = b.Y, r = b.Z, t = b.W;
@@ -87,7 +88,20 @@ public sealed class Image : Graphic
                     continue;
                 if (xs[i + 1] - xs[i] <= 0 || ys[j + 1] - ys[j] <= 0)
                     continue;
-                batch.DrawSpritePart(sprite, Rect.FromMinMax(xs[i], ys[j], xs[i + 1], ys[j + 1]), fx[i], fy[j], fx[i + 1], fy[j + 1], color, blend, shader);
+                float x0 = xs[i], x1 = xs[i + 1], y0 = ys[j], y1 = ys[j + 1];
+                float u0 = fx[i], u1 = fx[i + 1], v0 = fy[j], v1 = fy[j + 1];
+                if (cut is { } c)
+                {
+                    // Trim the cell to the cut, moving its texture fractions in step.
+                    float cx0 = MathF.Max(x0, c.XMin), cx1 = MathF.Min(x1, c.XMax);
+                    float cy0 = MathF.Max(y0, c.YMin), cy1 = MathF.Min(y1, c.YMax);
+                    if (cx1 <= cx0 || cy1 <= cy0)
+                        continue;
+                    (u0, u1) = (Lerp(u0, u1, (cx0 - x0) / (x1 - x0)), Lerp(u0, u1, (cx1 - x0) / (x1 - x0)));
+                    (v0, v1) = (Lerp(v0, v1, (cy0 - y0) / (y1 - y0)), Lerp(v0, v1, (cy1 - y0) / (y1 - y0)));
+                    (x0, x1, y0, y1) = (cx0, cx1, cy0, cy1);
+                }
+                batch.DrawSpritePart(sprite, Rect.FromMinMax(x0, y0, x1, y1), u0, v0, u1, v1, color, blend, shader);
             }
         }
     }
@@ -107,6 +121,8 @@ public sealed class Image : Graphic
                 : Rect.FromMinMax(rect.XMin, rect.YMin + rect.Height * f0, rect.XMax, rect.YMin + rect.Height * f1);
             if (plain)
                 batch.DrawSpritePart(sprite, part, 0.5f, 0.5f, 0.5f, 0.5f, color, blend, shader);
+            else if (sprite.HasBorder)
+                DrawSliced(batch, sprite, rect, color, blend, shader, part); // a bar keeps its rounded caps
             else if (horizontal)
                 batch.DrawSpritePart(sprite, part, f0, 0, f1, 1, color, blend, shader);
             else
@@ -130,6 +146,8 @@ public sealed class Image : Graphic
             batch.DrawSpritePolygon(sprite, tri, frac, color, blend, shader);
         }
     }
+
+    private static float Lerp(float a, float b, float t) => a + (b - a) * t;
 
     private void RadialSetup(Rect r, out Vector2 centre, out float startDeg, out float totalDeg)
     {
