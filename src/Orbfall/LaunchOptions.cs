@@ -4,7 +4,8 @@ namespace Orbfall;
 
 /// <summary>
 /// The game's command line:
-/// <c>[--scene NAME] [--screenshot FILE.png [--frames N]] [--level N [--aim X,Y]] [--data-dir DIR] [--debug]</c>.
+/// <c>[--scene NAME] [--screenshot FILE.png [--frames N]] [--level N [--aim X,Y]] [--open SCREEN] [--data-dir DIR] [--debug]</c>.
+/// <c>--open SCREEN</c> starts the scene "Game" and opens a screen by its type name (UIGameWin, UIGameAddBall...).
 /// Options this parser does not know are left for the systems that read them and are not an error.
 /// </summary>
 public sealed class LaunchOptions
@@ -26,12 +27,15 @@ public sealed class LaunchOptions
     /// <summary>A canvas point (y up) to hold a scripted aim at, or null.</summary>
     public System.Numerics.Vector2? Aim { get; private init; }
 
+    /// <summary>The type name of a screen to open once the level is up, or null.</summary>
+    public string? Open { get; private init; }
+
     /// <summary>What was wrong with the command line, or null when it is fine.</summary>
     public string? Error { get; private init; }
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
-        string? scene = null, screenshot = null, error = null;
+        string? scene = null, screenshot = null, error = null, open = null;
         int frames = DefaultScreenshotFrames;
         bool debug = false, framesGiven = false;
         int? level = null;
@@ -57,6 +61,9 @@ public sealed class LaunchOptions
                     break;
                 case "--debug":
                     debug = true;
+                    break;
+                case "--open":
+                    open = Value(args, ref i, ref error);
                     break;
                 case "--level":
                     string? lv = Value(args, ref i, ref error);
@@ -93,7 +100,7 @@ public sealed class LaunchOptions
             error = "--aim only goes with --level";
         }
 
-        return new LaunchOptions { Scene = scene, ScreenshotPath = screenshot, ScreenshotFrames = frames, Debug = debug, Level = level, Aim = aim, Error = error };
+        return new LaunchOptions { Scene = scene, ScreenshotPath = screenshot, ScreenshotFrames = frames, Debug = debug, Level = level, Aim = aim, Open = open, Error = error };
     }
 
     private static string? Value(IReadOnlyList<string> args, ref int i, ref string? error)

@@ -20,7 +20,14 @@ public static class Program
 
         Log.DebugMode = options.Debug || Environment.GetEnvironmentVariable("ORBFALL_DEBUG") == "1";
         SceneRegistry.RegisterAll();
-        string scene = options.Scene ?? (options.Level is null ? SceneRegistry.DefaultScene : Game.Board.BoardPreview.SceneName);
+        string scene = options.Scene
+            ?? (options.Open is not null ? Game.GameScene.SceneName : options.Level is null ? SceneRegistry.DefaultScene : Game.Board.BoardPreview.SceneName);
+        if (options.Open is string screen)
+        {
+            Game.Screens.GameScreens.OpenAtStart = screen;
+            Game.Screens.GameScreens.LevelAtStart = options.Level - 1;
+        }
+
         if (options.Level is int level)
         {
             Game.Board.BoardPreview.Level = level;

@@ -18,11 +18,18 @@ internal static class DialogTemplates
 {
     private static readonly Color Warning = Color.FromBytes(0xD8, 0x3A, 0x2E);
 
+    // Dialogs sit a little above the centre: the native advert shown with them takes the lower part of the screen.
+    private const float DialogLift = 60f;
+
+    // Gold numbers on the cream panels, with a warm brown edge so they read.
+    private static readonly Color ScoreGold = Color.FromBytes(0xFF, 0xB8, 0x1C);
+    private static readonly Color OutlineBrown = Color.FromBytes(0x8A, 0x4B, 0x08, 0xE0);
+
     public static GameObject BuildAddBall()
     {
         UiNode root = Root(nameof(UIGameAddBall));
         UiNode dark = DarkBackdrop(root);
-        UiNode panel = Panel(root, "content", 600, 640, "Out of Balls!", out UiNode title);
+        UiNode panel = Panel(root, "content", 600, 640, "Out of Balls!", out UiNode title).At(0, DialogLift);
         title.With<LocalizedText>(l => l.key = "addball_title");
         CloseButton(panel);
 
@@ -35,7 +42,7 @@ internal static class DialogTemplates
             picture.Image("ball" + i, S(balls[i])).At(at[i].X, at[i].Y).Size(90, 90);
         }
 
-        Number(picture, "gain", "+5", 72, Gold).At(0, -52).Size(200, 90);
+        Number(picture, "gain", "+5", 76, ScoreGold).At(0, -52).Size(200, 90).With<Outline>(o => o.EffectColor = OutlineBrown);
 
         var ball = root.GameObject.AddComponent<UIGameAddBall>();
         ball.advText_1 = panel.Text("advText_1", "", 30, TextDark).Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -360).Size(520, 80)
@@ -53,7 +60,7 @@ internal static class DialogTemplates
     {
         UiNode root = Root(nameof(UIGameAddProp));
         UiNode dark = DarkBackdrop(root);
-        UiNode panel = Panel(root, "content", 600, 620, "More Props", out UiNode title);
+        UiNode panel = Panel(root, "content", 600, 620, "More Props", out UiNode title).At(0, DialogLift);
         title.With<LocalizedText>(l => l.key = "addprop_title");
         CloseButton(panel);
 
@@ -63,7 +70,7 @@ internal static class DialogTemplates
         var prop = root.GameObject.AddComponent<UIGameAddProp>();
         UiNode picture = panel.Image("propState", S("prop_bomb")).Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -220).Size(170, 170);
         prop.propState = picture.Get<Image>();
-        Number(panel, "count", "x3", 52, Gold).Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(96, -290).Size(120, 64);
+        Number(panel, "count", "x3", 52, ScoreGold).With<Outline>(o => o.EffectColor = OutlineBrown).Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(96, -290).Size(120, 64);
         prop.advText_1 = panel.Text("advText_1", "", 30, TextDark).Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -382).Size(520, 80)
             .With<Text>(t => t.Wrap = true).Get<Text>();
         prop.tipText = TipLine(panel, -440);
@@ -81,7 +88,7 @@ internal static class DialogTemplates
     {
         UiNode root = Root(nameof(UIGameFail));
         UiNode dark = DarkBackdrop(root);
-        UiNode panel = Panel(root, "content", 600, 620, "Level Failed", out UiNode title);
+        UiNode panel = Panel(root, "content", 600, 620, "Level Failed", out UiNode title).At(0, DialogLift);
         title.With<LocalizedText>(l => l.key = "fail_title");
 
         var fail = root.GameObject.AddComponent<UIGameFail>();
@@ -105,7 +112,7 @@ internal static class DialogTemplates
     {
         UiNode root = Root(nameof(UIGameWin));
         UiNode dark = DarkBackdrop(root);
-        UiNode content = root.Panel("content").Size(620, 760);
+        UiNode content = root.Panel("content").Size(620, 700).At(0, DialogLift + 40);
         UiNode rays = content.Image("rays", S("light_rays")).Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -40).Size(560, 560)
             .With<Image>(i => { i.Color = new Color(1, 0.9f, 0.55f, 0.7f); i.RaycastTarget = false; });
         rays.With<Spinner>(s => s.degreesPerSecond = 24f);
@@ -135,7 +142,8 @@ internal static class DialogTemplates
         win.starpsRoot = bursts.Transform;
         panel.Text("scoreLabel", "Score", 30, TextSoft).Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -338).Size(300, 40)
             .With<LocalizedText>(l => l.key = "score_title");
-        win.ScoreText = Number(panel, "ScoreText", "0", 60, Gold).Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -392).Size(400, 72).Get<Text>();
+        win.ScoreText = Number(panel, "ScoreText", "0", 60, ScoreGold).Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -392).Size(400, 72)
+            .With<Outline>(o => o.EffectColor = OutlineBrown).Get<Text>();
 
         IconButton(panel, "mapBtn", "btn_round_blue", "icon_home").Anchor(0.5f, 0).Pivot(0.5f, 0.5f).At(-190, 90).Size(104, 104);
         LabelButton(panel, "nextBtn", "btn_green", "Next", 300, 104).Anchor(0.5f, 0).Pivot(0.5f, 0.5f).At(60, 90)
@@ -180,7 +188,7 @@ internal static class DialogTemplates
         ps.Bursts.Add(new ParticleBurst(0f, 14, 18));
         ps.Shape = ParticleShape.Circle;
         ps.ShapeRadius = 24f;
-        ps.StartSpeed = MinMaxCurve.Between(320f, 560f);
+        ps.StartSpeed = MinMaxCurve.Between(420f, 760f);
         ps.StartLifetime = MinMaxCurve.Between(0.6f, 0.9f);
         ps.StartSize = MinMaxCurve.Between(26f, 44f);
         ps.StartRotation = MinMaxCurve.Between(0f, 360f);

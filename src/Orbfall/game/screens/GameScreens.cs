@@ -23,6 +23,15 @@ public static class GameScreens
 
     private static bool sFollowingLanguage;
 
+    /// <summary>A screen to open once the level is up (the command line's <c>--open</c>), or null.</summary>
+    public static string? OpenAtStart { get; set; }
+
+    /// <summary>With <see cref="OpenAtStart"/>: the level index to play instead of the saved one, or null.</summary>
+    public static int? LevelAtStart { get; set; }
+
+    /// <summary>The type names <see cref="Open"/> knows.</summary>
+    public static IEnumerable<string> ScreenNames => sTemplates.Select(t => t.Name);
+
     /// <summary>Registers every screen template (again, if need be: registering replaces).</summary>
     public static void RegisterTemplates()
     {
@@ -60,7 +69,19 @@ public static class GameScreens
         }
 
         BindOpeners();
-        return UIManager.CreateRoot(LoadTemplates(), parent: parent);
+        UIManager manager = UIManager.CreateRoot(LoadTemplates(), parent: parent);
+
+        // The HUD is made with the root: the game manager places the board on its anchors in its start, before
+        // "Game_Start" asks for the HUD.
+        manager.GetWindow<UIGameMain>(true);
+        if (OpenAtStart is string screen)
+        {
+            var opener = manager.GameObject.AddComponent<ScreenshotOpener>();
+            opener.screen = screen;
+            opener.level = LevelAtStart;
+        }
+
+        return manager;
     }
 
     // A new world (a test host) may have other assets: the old UI root's fonts must not follow its languages.

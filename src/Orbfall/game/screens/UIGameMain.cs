@@ -87,6 +87,8 @@ public sealed class UIGameMain : Behaviour
 
     protected override void Awake()
     {
+        // The anchors are read before the first frame's layout: place every rectangle now, so they stand where drawn.
+        UISystem.UpdateCanvases();
         PublishAnchors();
         RandomBallBtn?.GameObject.SetActive(false);
         if (debugRoot is not null)

@@ -17,14 +17,16 @@ internal static class UIGameMainTemplate
     public const float TopBarHeight = 176f;
 
     // Board and launcher anchors, in canvas pixels (x from the left, y from the bottom).
-    public static readonly Vector2 LauncherPos = new(360, 206);
-    public static readonly Vector2 NextBallPos = new(226, 176);
-    public static readonly Vector2 ExchangePos1 = new(292, 262);
-    public static readonly Vector2 ExchangePos2 = new(262, 132);
-    public static readonly Vector2 CancelPos = new(360, 300);
+    // The bottom 112 pixels are the banner advert's.
+    public const float BannerHeight = 112f;
+    public static readonly Vector2 LauncherPos = new(360, 210);
+    public static readonly Vector2 NextBallPos = new(202, 258);
+    public static readonly Vector2 ExchangePos1 = new(290, 310);
+    public static readonly Vector2 ExchangePos2 = new(282, 196);
+    public static readonly Vector2 CancelPos = new(360, 318);
     public static readonly Vector2 RemovePos = new(360, -120);
-    public static readonly float[] PropButtonX = [78, 190, 530, 642];
-    public const float PropButtonY = 70f;
+    public static readonly float[] PropButtonX = [60, 160, 560, 660];
+    public const float PropButtonY = BannerHeight + 54f;
 
     private static readonly string[] sPropIcons = ["icon_prop_bomb", "icon_prop_laser", "icon_prop_colouring", "icon_prop_flash"];
 
@@ -97,10 +99,10 @@ internal static class UIGameMainTemplate
             lit.Active(false);
         }
 
-        UiNode score = bar.Panel("score").Anchor(1, 1).Pivot(1, 1).At(-18, -10).Size(160, 140);
-        score.Text("scoreLabel", "Score", 26, ScreenKit.Gold).Anchor(0.5f, 1).Pivot(0.5f, 1).At(0, -22).Size(160, 34)
+        UiNode score = bar.Panel("score").Anchor(1, 1).Pivot(1, 1).At(-14, -88).Size(150, 84);
+        score.Text("scoreLabel", "Score", 24, ScreenKit.Gold).Anchor(0.5f, 1).Pivot(0.5f, 1).At(0, 0).Size(150, 30)
             .With<LocalizedText>(l => l.key = "score_title");
-        hud.ScoreText = Number(score, "ScoreText", "0", 44, Color.White).Anchor(0.5f, 1).Pivot(0.5f, 1).At(0, -60).Size(160, 56).Get<Text>();
+        hud.ScoreText = Number(score, "ScoreText", "0", 38, Color.White).Anchor(0.5f, 1).Pivot(0.5f, 1).At(0, -28).Size(150, 50).Get<Text>();
     }
 
     /// <summary>Scale steps of a star lighting up: bursts from nothing past full size and settles.</summary>
@@ -120,45 +122,58 @@ internal static class UIGameMainTemplate
 
     private static void BuildSideButtons(UiNode root, UIGameMain hud)
     {
-        float y = DesignCanvas.Height - TopBarHeight - 70;
+        UiNode bar = UiNode.Of(root.Transform.Find("topBar")!.GameObject);
 
-        // The in-game red packet (cash mode): the button, its fill bar, the count badge and the hint balloon.
-        UiNode packet = At(root.Button("trsRedPacket", S("icon_redpacket")), new Vector2(58, y)).Size(84, 84);
+        // The in-game red packet (cash mode) at the top bar's right: the button, its fill bar, the count badge
+        // and the hint balloon that swings below it.
+        UiNode packet = bar.Button("trsRedPacket", S("icon_redpacket")).Anchor(1, 1).Pivot(0.5f, 0.5f).At(-58, -48).Size(70, 70);
         hud.RedPacketBtnTrans = packet.Transform;
-        UiNode barTrack = packet.Image("barTrack", S("progress_track")).Anchor(0.5f, 0).Pivot(0.5f, 0.5f).At(0, -4).Size(80, 16);
+        UiNode barTrack = packet.Image("barTrack", S("progress_track")).Anchor(0.5f, 0).Pivot(0.5f, 0.5f).At(0, -2).Size(72, 14);
         UiNode barFill = barTrack.FilledImage("RedPacketBar", S("progress_fill_gold"), FillMethod.Horizontal, 0f).Stretch();
         barFill.Get<Image>().RaycastTarget = false;
         hud.RedPacketBar = barFill.Get<Image>();
-        UiNode badge = packet.Image("RedPacketNumTrans", S("btn_round_red")).Anchor(1, 1).Pivot(0.5f, 0.5f).At(-6, -6).Size(38, 38);
+        var look = packet.GameObject.AddComponent<UISwitchChild>();
+        look.mode = UISwitchChild.MODE.SELECT_ONE;
+        look.parent = packet.Panel("look").Stretch().Children(l =>
+        {
+            l.Image("idle", S("white"), new Color(0, 0, 0, 0.25f)).Stretch().With<Image>(i => i.RaycastTarget = false);
+            l.Image("ready", S("fx_glow"), new Color(1, 0.85f, 0.3f, 0.9f)).Stretch(-20, -20, -20, -20).With<Image>(i => i.RaycastTarget = false);
+        }).Transform;
+        look.parent.SetAsFirstSibling();
+        hud.RedPacketSwitch = look;
+        UiNode badge = packet.Image("RedPacketNumTrans", S("btn_round_red")).Anchor(1, 1).Pivot(0.5f, 0.5f).At(-2, -2).Size(36, 36);
         hud.RedPacketNumTrans = badge.Transform;
-        hud.RedPacketNum = Number(badge, "RedPacketNum", "0", 22, Color.White).Stretch().Get<Text>();
+        hud.RedPacketNum = Number(badge, "RedPacketNum", "0", 20, Color.White).Stretch().Get<Text>();
         badge.Active(false);
-        UiNode tip = packet.Image("RedPacktTip", S("panel")).Anchor(0.5f, 0.5f).Pivot(0, 0.5f).At(92, 0).Size(230, 66);
+        // The balloon swings about its own rest point; the holder puts that point below the button, inside the screen.
+        UiNode holder = packet.Panel("tipHolder").Anchor(0.5f, 0.5f).Pivot(0.5f, 0.5f).At(-250, -116).Size(8, 8);
+        UiNode tip = holder.Image("RedPacktTip", S("panel")).Anchor(0.5f, 0.5f).Pivot(0, 0.5f).At(92, 0).Size(230, 64);
         tip.Text("text", "Tap to open!", 24, TextDark).Stretch(14, 4, 14, 4).With<LocalizedText>(l => l.key = "redpacket_tip");
         hud.RedPacktTip = tip.Transform;
         tip.Active(false);
 
-        // First withdrawal (cash mode, until the first one is done).
-        UiNode award = At(root.Button("awardBtn", S("btn_round_orange")), new Vector2(58, y - 112)).Size(84, 84);
-        award.Image("icon", S("icon_cash")).Size(52, 52);
+        // First withdrawal (cash mode, until the first one is done), between the pause button and the ribbon.
+        UiNode award = bar.Button("awardBtn", S("btn_round_orange")).Anchor(0, 1).Pivot(0.5f, 0.5f).At(146, -52).Size(64, 64);
+        award.Image("icon", S("icon_cash")).Size(44, 44);
         hud.btnSwitch = award.GameObject;
 
-        // The SDK's own buttons down the right side (cash mode).
-        hud.btnDaiLiang = SideButton(root, "btnDaiLiang", "icon_gift", new Vector2(662, y));
-        hud.btnAD = SideButton(root, "btnAD", "icon_video", new Vector2(662, y - 104));
-        hud.btnCashTasks = SideButton(root, "btnCashTasks", "icon_tasks", new Vector2(662, y - 208));
+        // The SDK's own buttons (cash mode) in the bottom band, right of the launcher.
+        float y = PropButtonY + 96f;
+        hud.btnDaiLiang = SideButton(root, "btnDaiLiang", "icon_gift", new Vector2(530, y));
+        hud.btnAD = SideButton(root, "btnAD", "icon_video", new Vector2(606, y));
+        hud.btnCashTasks = SideButton(root, "btnCashTasks", "icon_tasks", new Vector2(682, y));
     }
 
     private static GameObject SideButton(UiNode root, string name, string icon, Vector2 at)
     {
-        UiNode button = At(root.Button(name, S("btn_round_orange")), at).Size(80, 80);
-        button.Image("icon", S(icon)).Size(46, 46);
+        UiNode button = At(root.Button(name, S("btn_round_orange")), at).Size(66, 66);
+        button.Image("icon", S(icon)).Size(40, 40);
         return button.GameObject;
     }
 
     private static void BuildPropBar(UiNode root, UIGameMain hud)
     {
-        UiNode bar = root.Panel("propBtnRoot").Anchor(0, 0).Pivot(0, 0).At(0, 0).Size(DesignCanvas.Width, 140)
+        UiNode bar = root.Panel("propBtnRoot").Anchor(0, 0).Pivot(0, 0).At(0, 0).Size(DesignCanvas.Width, PropButtonY + 60)
             .With<CanvasGroup>();
         hud.propBtnRoot = bar.Transform;
         UiNode props = bar.Panel("PropBtnTrans").Stretch();
@@ -166,13 +181,13 @@ internal static class UIGameMainTemplate
         for (int i = 0; i < 4; i++)
         {
             UiNode button = props.Button(UIGameMain.PropButtonName(i), S("prop_btn_bg")).Anchor(0, 0).Pivot(0.5f, 0.5f)
-                .At(PropButtonX[i], PropButtonY).Size(104, 104);
-            button.Image("icon", S(sPropIcons[i])).Size(68, 68);
-            UiNode state = button.Panel("state").Anchor(1, 0).Pivot(0.5f, 0.5f).At(-14, 14).Size(44, 44);
-            UiNode empty = state.Image("empty", S("btn_round_orange")).Size(44, 44);
-            empty.Image("plus", S("icon_plus")).Size(28, 28);
-            UiNode stock = state.Image("stock", S("btn_round_green")).Size(44, 44);
-            hud.txtPropArr[i] = Number(stock, "num", "0", 24, Color.White).Stretch().Get<Text>();
+                .At(PropButtonX[i], PropButtonY).Size(92, 92);
+            button.Image("icon", S(sPropIcons[i])).Size(62, 62);
+            UiNode state = button.Panel("state").Anchor(1, 0).Pivot(0.5f, 0.5f).At(-10, 10).Size(40, 40);
+            UiNode empty = state.Image("empty", S("btn_round_orange")).Size(40, 40);
+            empty.Image("plus", S("icon_plus")).Size(26, 26);
+            UiNode stock = state.Image("stock", S("btn_round_green")).Size(40, 40);
+            hud.txtPropArr[i] = Number(stock, "num", "0", 22, Color.White).Stretch().Get<Text>();
             var look = state.GameObject.AddComponent<UISwitchChild>();
             look.mode = UISwitchChild.MODE.SELECT_ONE;
             hud.childPropArr[i] = look;
@@ -183,10 +198,9 @@ internal static class UIGameMainTemplate
         hud.propBtnMovePos[1] = root.Panel("propHidePos").Anchor(0, 0).Pivot(0, 0).At(0, -170).Size(8, 8).Transform;
 
         // The swap button over the next-ball slot.
-        UiNode exchange = At(root.Button("exchangeBtn", S("white"), null), NextBallPos).Size(104, 104);
+        UiNode exchange = At(root.Button("exchangeBtn", S("white"), null), NextBallPos).Size(100, 100);
         exchange.Get<Image>().Color = new Color(1, 1, 1, 0);
         exchange.Get<Button>().PressedScale = 1f;
-        exchange.Image("arrows", S("exchange_arrows")).Size(100, 100).With<Image>(img => img.RaycastTarget = false);
         hud.exchangeBtnTrans = exchange.Transform;
     }
 
@@ -277,7 +291,7 @@ internal static class UIGameMainTemplate
 
     private static void BuildDebug(UiNode root, UIGameMain hud)
     {
-        UiNode debug = root.Panel("debugRoot").Anchor(0, 0).Pivot(0, 0).At(8, 150).Size(240, 60);
+        UiNode debug = root.Panel("debugRoot").Anchor(0, 1).Pivot(0, 1).At(8, -TopBarHeight - 12).Size(240, 60);
         hud.tgTrue = debug.Toggle("tgTrue", S("toggle_off"), S("toggle_on")).Anchor(0, 0.5f).Pivot(0, 0.5f).At(0, 0).Size(104, 56).Get<Toggle>();
         hud.tgFalse = debug.Toggle("tgFalse", S("toggle_off"), S("toggle_on")).Anchor(0, 0.5f).Pivot(0, 0.5f).At(120, 0).Size(104, 56).Get<Toggle>();
         hud.debugRoot = debug.GameObject;
