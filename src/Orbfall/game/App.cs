@@ -1,4 +1,6 @@
 using Orbfall.Engine.Tweening;
+using Orbfall.Game.Board.Tips;
+using Orbfall.UI;
 using Orbfall.Sdk;
 
 namespace Orbfall.Game;
@@ -34,6 +36,11 @@ public static class App
     public static EasyPoolMgr? EasyPoolMgr => EasyPoolMgr.I;
 
     public static EffectCtrl EffectCtrl => EffectCtrl.I;
+
+    public static TipManager TipManager => TipManager.I;
+
+    /// <summary>The window manager of the scene "Game"; none before that scene starts.</summary>
+    public static UIManager? UIManager => UIManager.Instance;
 
     public static NodeRecordCtrl NodeRecordCtrl => NodeRecordCtrl.I;
 

@@ -1,5 +1,6 @@
 using Orbfall.Core;
 using Orbfall.Game.Board;
+using Orbfall.Game.Screens;
 
 namespace Orbfall.Game;
 
@@ -20,9 +21,6 @@ public sealed class DataManager : Singleton<DataManager>
 
     public DataSave mData = new();
     public bool mIsDirty;
-
-    /// <summary>Set when the red-packet count grows; the in-game screen reads and clears it.</summary>
-    public static bool AddRedPacket;
 
     public DataSave Data => mData;
 
@@ -99,7 +97,7 @@ public sealed class DataManager : Singleton<DataManager>
             if (value < 0)
             {
                 value = 0;
-                AddRedPacket = false;
+                UIGameMain.AddRedPacket = false;
             }
             mData.gameRedPacketNum = value;
             GlobalEvent.Dispatcher(GlobalEvents.Refresh_GameRedPacketNum);
@@ -189,7 +187,7 @@ public sealed class DataManager : Singleton<DataManager>
     {
         if (num > 0)
         {
-            AddRedPacket = true;
+            UIGameMain.AddRedPacket = true;
         }
         GameRedPacketNum += num;
     }

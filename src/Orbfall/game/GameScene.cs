@@ -2,6 +2,10 @@ using System.Numerics;
 using Orbfall.Core;
 using Orbfall.Engine;
 using Orbfall.Engine.Rendering;
+using Orbfall.Engine.UI;
+using Orbfall.Game.Board;
+using Orbfall.Game.Board.Tips;
+using Orbfall.Game.Screens;
 using Orbfall.RedPacket;
 
 namespace Orbfall.Game;
@@ -11,7 +15,7 @@ namespace Orbfall.Game;
 /// the board and the UI root with its screens.
 /// </summary>
 /// <remarks>
-/// Every object is made before any of them wakes, so the board and the in-game screen have published their
+/// The board's camera size replaces <see cref="CameraSize"/> when the board is built. Every object is made before any of them wakes, so the board and the in-game screen have published their
 /// anchors by the time the game manager's Start places the roots on them.
 /// </remarks>
 public static class GameScene
@@ -22,6 +26,9 @@ public static class GameScene
     public const string PoolFolder = "Pool";
 
     public const float CameraSize = 6.4f;
+
+    /// <summary>Sorting order of the canvas that holds the floating tips and screen effects, above every screen.</summary>
+    public const int TipCanvasOrder = 40;
 
     public static void Build()
     {
@@ -35,8 +42,22 @@ public static class GameScene
         manager.GameMainEffectRoot.SetParent(manager.Transform, false);
 
         new GameObject("[OSGameManager]").AddComponent<OSGameManager>();
-        Board.Tips.TipTemplates.Register();
+        TipTemplates.Register();
         BuildPools(new GameObject("[EasyPoolMgr]"));
+
+        var board = BoardSceneBuilder.Build();
+        manager.chessPool = board.ChessPool;
+
+        var ui = GameScreens.CreateUIRoot();
+        manager.canvasGame = ui.GameObject.GetComponent<UICanvas>();
+
+        // The in-game screen is there from the start, so its markers are published before the roots are placed on them.
+        ui.GetWindow<UIGameMain>(true);
+
+        var tips = UiNode.Canvas("UITipRoot", TipCanvasOrder);
+        manager.UIEffectRoot = tips.Panel("UIEffectRoot").Stretch().Transform;
+        manager.ZeroRoot_ballStr = tips.Panel("ZeroRoot_ballStr").Stretch().Transform;
+        manager.ZeroRoot = tips.Panel("ZeroRoot").Stretch().Transform;
     }
 
     /// <summary>A pool holder for every pool name whose template is registered; the index is built from them at wake-up.</summary>
