@@ -1,6 +1,5 @@
 using Orbfall.Core;
 using Orbfall.Game.Board;
-using Orbfall.Game.Screens;
 
 namespace Orbfall.Game;
 
@@ -21,6 +20,9 @@ public sealed class DataManager : Singleton<DataManager>
 
     public DataSave mData = new();
     public bool mIsDirty;
+
+    /// <summary>Set when the red-packet count grows; the in-game screen reads and clears it.</summary>
+    public static bool AddRedPacket;
 
     public DataSave Data => mData;
 
@@ -97,7 +99,7 @@ public sealed class DataManager : Singleton<DataManager>
             if (value < 0)
             {
                 value = 0;
-                UIGameMain.AddRedPacket = false;
+                AddRedPacket = false;
             }
             mData.gameRedPacketNum = value;
             GlobalEvent.Dispatcher(GlobalEvents.Refresh_GameRedPacketNum);
@@ -187,7 +189,7 @@ public sealed class DataManager : Singleton<DataManager>
     {
         if (num > 0)
         {
-            UIGameMain.AddRedPacket = true;
+            AddRedPacket = true;
         }
         GameRedPacketNum += num;
     }

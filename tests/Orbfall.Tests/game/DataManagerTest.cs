@@ -118,10 +118,10 @@ public sealed class DataManagerTest : IDisposable
         }
 
         data.AddGameRedPacketNum(1);
-        Assert.True(Orbfall.Game.Screens.UIGameMain.AddRedPacket);
+        Assert.True(DataManager.AddRedPacket);
         data.GameRedPacketNum = -1;
         Assert.Equal(0, data.GameRedPacketNum);
-        Assert.False(Orbfall.Game.Screens.UIGameMain.AddRedPacket);
+        Assert.False(DataManager.AddRedPacket);
     }
 
     [Fact]

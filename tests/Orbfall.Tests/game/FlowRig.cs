@@ -55,7 +55,7 @@ internal sealed class FlowRig : IDisposable
     {
         App.isInit = false;
         DataManager.Destroy();
-        Orbfall.Game.Screens.UIGameMain.AddRedPacket = false;
+        DataManager.AddRedPacket = false;
         GameData.Destroy();
         GameCtrl.Destroy();
         TimeRecord.Destroy();
