@@ -439,8 +439,12 @@ public sealed class GameManager : Behaviour
         }
     }
 
-    /// <summary>Whether a screen element lies under the pointer.</summary>
-    public bool IsClickUI() => EventSystem.Enabled && EventSystem.IsPointOverUI(Input.PointerPosition);
+    /// <summary>
+    /// Whether a control (a button, a toggle, a slider...) lies under the pointer. Pictures and labels of the
+    /// in-game screen do not count, so aiming over them works.
+    /// </summary>
+    public bool IsClickUI() =>
+        EventSystem.Enabled && UISystem.Raycast(Input.PointerPosition) is { } hit && hit.GetComponentInParent<Selectable>() is not null;
 
     private GameObject? TakeEffect(string name, Vector3 position, Transform? parent, bool isLocal)
     {

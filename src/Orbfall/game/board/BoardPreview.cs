@@ -35,6 +35,8 @@ public sealed class BoardPreview : Behaviour
         var markers = new GameObject("Markers");
         BoardLayout.PlaceMissingMarkers(markers.Transform);
         var effects = new GameObject("GameMainEffectRoot");
+        Tips.TipTemplates.Register();
+        GameScene.BuildPools(new GameObject("[EasyPoolMgr]"));
 
         var managerObject = new GameObject("GameManager");
         managerObject.SetActive(false);

@@ -111,6 +111,25 @@ public sealed class DrawLineTest
     }
 
     [Fact]
+    public void OnlyControlsOfTheScreenKeepATouchFromAiming()
+    {
+        using var f = new BoardFixture(Map);
+        var root = Orbfall.Engine.UI.UiNode.Canvas("UIGameMain");
+        root.Image("banner", null).At(0, 0).Size(720, 200);
+        root.Button("exchangeBtn", null).At(0, -300).Size(120, 120);
+        f.Host.Step(1);
+
+        f.Press(new Vector2(360, 640)); // over the picture: aims
+        Assert.True(f.Aim.draw);
+        f.Drag(new Vector2(360, 100));
+        f.Release(new Vector2(360, 100));
+
+        f.Press(new Vector2(360, 340)); // on the button: does not
+        Assert.False(f.Aim.draw);
+        f.Release(new Vector2(360, 340));
+    }
+
+    [Fact]
     public void DraggingOffTheScreenSidesCancels()
     {
         using var f = new BoardFixture(Map);

@@ -151,6 +151,37 @@ public sealed class IndexWidgetsTest : IDisposable
         Assert.Equal(["c1"], visited);
     }
 
+    [Fact]
+    public void TheSettingButtonsFlipTheSwitchesAndShowThem()
+    {
+        Orbfall.Game.AudioManager audio = Orbfall.Game.AudioManager.Instance;
+        audio.SetSoundOpen(true);
+        audio.SetMusicOpen(true);
+        var root = UiNode.Canvas("settings");
+        UiNode music = root.Button("music", null);
+        UiNode sound = root.Button("sound", null);
+        foreach (UiNode b in new[] { music, sound })
+        {
+            var frame = b.GameObject.AddComponent<UIFrameIndex>();
+            frame.sprites = [MakeSprite("off"), MakeSprite("on")];
+        }
+
+        var settings = root.GameObject.AddComponent<UISettingButton>();
+        settings.mToggleMusic = music.Get<Button>();
+        settings.mToggleSound = sound.Get<Button>();
+        host.Step(1);
+        Assert.Equal(1, music.Get<UIFrameIndex>().index);
+        settings.OnToggleSound();
+        Assert.False(audio.canPlaySound);
+        Assert.Equal(0, sound.Get<UIFrameIndex>().index);
+        settings.OnToggleMusic();
+        Assert.False(settings.musicState);
+        Assert.Equal(0, music.Get<UIFrameIndex>().index);
+        settings.OnToggleSound();
+        Assert.True(settings.soundState);
+        audio.SetMusicOpen(true);
+    }
+
     private static UISwitchChild Switch(int children, UISwitchChild.MODE mode, bool reverse)
     {
         var root = new GameObject("switch");
