@@ -20,6 +20,15 @@ public sealed class EasyPoolMgr : Behaviour
         init();
     }
 
+    // A manager of an ended scene must not hand out objects of its destroyed pools.
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(I, this))
+        {
+            I = null;
+        }
+    }
+
     public void init()
     {
         ht.Clear();

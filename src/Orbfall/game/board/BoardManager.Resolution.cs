@@ -37,7 +37,7 @@ public sealed partial class BoardManager
     public int LevelBallCount { get; private set; }
 
     /// <summary>The rules' view of this board.</summary>
-    internal BoardShotTable ShotTable => shotTable ??= new BoardShotTable(this);
+    public BoardShotTable ShotTable => shotTable ??= new BoardShotTable(this);
 
     /// <summary>The bookkeeping of the last shot.</summary>
     public ShotTally Tally => resolver.Tally;

@@ -11,7 +11,7 @@ namespace Orbfall.Game.Board;
 /// The top visible row is read once per resolution (<see cref="Begin"/>): balls only leave the board while a
 /// shot resolves and a row is either wholly in view or not, so the answer cannot change for the balls left.
 /// </remarks>
-internal sealed class BoardShotTable(BoardManager board) : IShotTable
+public sealed class BoardShotTable(BoardManager board) : IShotTable
 {
     private int topRow = BoardCells.Rows;
 
