@@ -194,7 +194,8 @@ public sealed class MyRandom : Singleton<MyRandom>
         return list[k];
     }
 
-    /// <summary><paramref name="count"/> distinct elements in draw order (a copy of the list when it has fewer than two).</summary>
+    /// <summary><paramref name="count"/> distinct elements in draw order (a copy of the list when it has fewer than two);
+    /// a count below 1 picks nothing.</summary>
     public static List<T> ListMult<T>(IReadOnlyList<T> list, int count)
     {
         var left = new List<T>(list);
@@ -202,7 +203,7 @@ public sealed class MyRandom : Singleton<MyRandom>
         {
             return left;
         }
-        count = Math.Min(count, left.Count);
+        count = Math.Clamp(count, 0, left.Count);
         var result = new List<T>(count);
         for (int n = 0; n < count; n++)
         {
@@ -222,7 +223,7 @@ public sealed class MyRandom : Singleton<MyRandom>
             return left;
         }
         var weightsLeft = new List<int>(weights);
-        count = Math.Min(count, left.Count);
+        count = Math.Clamp(count, 0, left.Count);
         var result = new List<T>(count);
         for (int n = 0; n < count; n++)
         {

@@ -157,4 +157,12 @@ public class MyRandomTest
         Assert.Equal(0, MyRandom.Array(System.Array.Empty<int>()));
         Assert.Equal("x", MyRandom.List(["x"]));
     }
+
+    [Fact]
+    public void Multi_pickers_asked_for_a_negative_count_pick_nothing()
+    {
+        int[] source = [1, 2, 3];
+        Assert.Empty(MyRandom.ListMult(source, -1));
+        Assert.Empty(MyRandom.ListMultWeight(source, [1, 1, 1], -2));
+    }
 }
