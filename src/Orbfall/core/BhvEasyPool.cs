@@ -124,6 +124,21 @@ public sealed class BhvEasyPool : Behaviour
 
     protected override void OnDestroy() => stack.Clear();
 
+    // A copied pool holds its own free objects: the copies of the original's free children, in the same order.
+    protected override void OnCloned(Component original)
+    {
+        var source = (BhvEasyPool)original;
+        GameObject[] free = source.stack.ToArray();
+        stack = new Stack<GameObject>(free.Length);
+        for (int i = free.Length - 1; i >= 0; i--)
+        {
+            if (free[i].IsAlive() && free[i].Transform.Parent == source.Transform)
+            {
+                stack.Push(Transform.GetChild(free[i].Transform.GetSiblingIndex()).GameObject);
+            }
+        }
+    }
+
     private IEnumerator PutLater(GameObject? item, float seconds)
     {
         yield return new WaitForSeconds(seconds);

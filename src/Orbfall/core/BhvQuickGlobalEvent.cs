@@ -13,7 +13,7 @@ public sealed class BhvQuickGlobalEvent : Behaviour
 
     public MsgHandle[] msgHandles = [];
     public string eventTag = string.Empty;
-    private readonly Dictionary<string, UIEvent> dicHandles = new(StringComparer.Ordinal);
+    private Dictionary<string, UIEvent> dicHandles = new(StringComparer.Ordinal);
 
     /// <summary>Raises the message for the components tagged <paramref name="tag"/>.</summary>
     public static void Emit(string message, string tag) => GlobalEvent.Dispatcher(EVENT_NAME + tag, message);
@@ -32,6 +32,9 @@ public sealed class BhvQuickGlobalEvent : Behaviour
     protected override void OnDisable() => GlobalEvent.Removelistener<string>(EVENT_NAME + eventTag, OnMessageReceive);
 
     protected override void OnDestroy() => dicHandles.Clear();
+
+    // A copy fills a table of its own when it is created; sharing the original's would make it a repeat.
+    protected override void OnCloned(Component original) => dicHandles = new(StringComparer.Ordinal);
 
     public void OnMessageReceive(string message)
     {

@@ -89,6 +89,22 @@ public class BhvEasyPoolTest : IDisposable
     }
 
     [Fact]
+    public void A_copied_pool_hands_out_its_own_objects()
+    {
+        var (container, pool) = MakePool();
+        GameObject copy = EngineObject.Instantiate(container);
+        BhvEasyPool copied = copy.GetComponent<BhvEasyPool>()!;
+
+        Assert.NotSame(pool.stack, copied.stack);
+        Assert.Equal(5, copied.stack.Count);
+        GameObject got = copied.Get();
+        Assert.Same(copy.Transform, got.Transform.Parent);
+        Assert.Same(copy.Transform.GetChild(5).GameObject, got);
+        Assert.Equal(5, pool.stack.Count);
+        Assert.All(pool.stack, free => Assert.Same(container.Transform, free.Transform.Parent));
+    }
+
+    [Fact]
     public void A_crowded_container_makes_no_copies()
     {
         var (_, pool) = MakePool(extraChildren: 5);

@@ -56,6 +56,28 @@ public class EventComponentsTest : IDisposable
     }
 
     [Fact]
+    public void A_copied_quick_event_keeps_hearing_after_its_original_is_gone()
+    {
+        var holder = new GameObject("holder");
+        holder.SetActive(false);
+        BhvQuickGlobalEvent quick = holder.AddComponent<BhvQuickGlobalEvent>();
+        int opened = 0;
+        var open = new MsgHandle { message = "open" };
+        open.events.AddPersistentListener(() => opened++);
+        quick.msgHandles = [open];
+        quick.eventTag = "A";
+        holder.SetActive(true);
+
+        GameObject copy = EngineObject.Instantiate(holder);
+        EngineObject.Destroy(holder);
+        _host.Step();
+        BhvQuickGlobalEvent.Emit("open", "A");
+
+        Assert.True(copy.IsAlive());
+        Assert.Equal(1, opened);
+    }
+
+    [Fact]
     public void Message_center_keeps_data_and_plain_lists_per_key()
     {
         MessageCenter center = MessageCenter.Instance;
