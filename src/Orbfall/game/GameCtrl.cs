@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orbfall.Engine;
+using Orbfall.Engine.Device;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Tweening;
 using Orbfall.RedPacket;
@@ -135,6 +136,53 @@ public sealed class GameCtrl
             return;
         }
         OpenRedPacketBox?.Invoke();
+    }
+
+    /// <summary>
+    /// Red packets fly from <paramref name="start"/> to the in-game red-packet button, one after another along a
+    /// curve with a random bend; each arrival pulses the button, plays "flyitem" and fills the bar by its share of 20.
+    /// </summary>
+    public void FlyItemTweenGameRedPacketTrans(Vector3 start)
+    {
+        var pools = EasyPoolMgr.I;
+        var nodes = App.NodeRecordCtrl;
+        Vector3 end = nodes.RedPacketBtnGamePos;
+        for (int i = 0; i < FlyItemGameRedPacketNum; i++)
+        {
+            var item = pools?.GetTarget(E_EasyPollType.RedPacketFlyItem);
+            if (item == null)
+            {
+                return;
+            }
+            item.Name = E_EasyPollType.RedPacketFlyItem;
+            if (nodes.GameMainEffectRoot.IsAlive())
+            {
+                item.Transform.SetParent(nodes.GameMainEffectRoot, true);
+            }
+            item.Transform.LocalScale = Vector3.One;
+            item.Transform.Position = start;
+            var middle = new Vector3(
+                ((start.X + end.X) / 2f) + EngineRandom.Range(-2f, 2f),
+                ((start.Y + end.Y) / 2f) + EngineRandom.Range(-2f, 2f),
+                (start.Z + end.Z) / 2f);
+            Vector3[] path = { start, middle, end };
+            float duration = CalculateTotalLength(path) / 15f;
+            float wait = i * 0.1f;
+            var flown = item;
+            Tweens.Sequence()
+                .Insert(0.1f, flown.Transform.TweenScale(new Vector3(1.1f, 1.1f, 1f), 0.1f))
+                .AppendInterval(wait)
+                .Append(flown.Transform.TweenPath(path, duration, PathType.CatmullRom, 10).SetEase(Ease.Linear))
+                .Insert(wait + 0.1f + duration - 0.2f, flown.Transform.TweenScale(Vector3.One, 0.1f))
+                .AppendCallback(() =>
+                {
+                    TweenGameRedPacketTrans();
+                    App.AudioManager.Play(E_AudioType.Flyitem, 1f, false);
+                    App.DataManager.GameRedPacketBarProgress += GameManager.RedPacketBallAddGameRedPacketBarProgress / (float)FlyItemGameRedPacketNum;
+                    EasyPoolMgr.I?.PutTarget(E_EasyPollType.RedPacketFlyItem, flown);
+                })
+                .SetTarget(flown);
+        }
     }
 
     /// <summary>A short pulse of the in-game red-packet button; a pulse asked for while one runs is dropped.</summary>

@@ -214,16 +214,17 @@ public sealed class GameManager : Behaviour
         FlowScreens.OpenLobby?.Invoke();
     }
 
-    /// <summary>"ShowEditor": the board is cleared and the level editor loads.</summary>
+    /// <summary>The scene that loads the scene named in the level editor's <see cref="Editor.UIlevel.LoadSceneName"/>.</summary>
+    public const string AsyncLoadingScene = "AsyLoading";
+
+    /// <summary>"ShowEditor": the board is cleared and the level editor loads through the loading scene.</summary>
     public void ShowEditor()
     {
         BoardCalls.ResetGame();
         Editor.UIlevel.LeaveTryPlay();
-        LoadEditor?.Invoke();
+        Editor.UIlevel.LoadSceneName = "Editor";
+        SceneManager.LoadScene(AsyncLoadingScene);
     }
-
-    /// <summary>Loads the level editor's scene; the editor sets it.</summary>
-    public static Action? LoadEditor { get; set; }
 
     /// <summary>Offers the daily sign-in once per start of the scene, and never before the first level is passed.</summary>
     public void ShowGameSignIn()

@@ -68,7 +68,6 @@ internal sealed class FlowRig : IDisposable
         BoardCalls.ContinueGameAction = null;
         GameCtrl.OpenRedPacketBox = null;
         GameCtrl.IsRedPacketWindowOpen = null;
-        GameManager.LoadEditor = null;
         ConfigManager.hasLoaded = false;
         ConfigManager.levelData = new List<CSVLevelData>();
         CsvHelper.Clear();

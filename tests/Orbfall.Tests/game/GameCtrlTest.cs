@@ -108,6 +108,30 @@ public sealed class GameCtrlTest : IDisposable
     }
 
     [Fact]
+    public void A_red_packet_flight_fills_the_bar_by_four_per_arriving_packet()
+    {
+        var holder = new GameObject("[EasyPoolMgr]");
+        var pool = new GameObject(E_EasyPollType.RedPacketFlyItem);
+        pool.Transform.SetParent(holder.Transform, false);
+        new GameObject("packet").Transform.SetParent(pool.Transform, false);
+        pool.AddComponent<Orbfall.Core.BhvEasyPool>();
+        holder.AddComponent<EasyPoolMgr>();
+        App.NodeRecordCtrl.RedPacketBtnGamePos = new Vector3(3f, 4f, 0f);
+        App.DataManager.GameRedPacketBarProgress = 190f;
+
+        App.GameCtrl.FlyItemTweenGameRedPacketTrans(Vector3.Zero);
+        rig.Seconds(0.25);
+        Assert.Equal(190f, App.DataManager.GameRedPacketBarProgress);
+        rig.Seconds(0.35);
+        Assert.Equal(194f, App.DataManager.GameRedPacketBarProgress, 3);
+        rig.Seconds(1);
+
+        Assert.Equal(200f, App.DataManager.GameRedPacketBarProgress);
+        Assert.Equal(0, App.NodeRecordCtrl.GameMainEffectRoot?.ChildCount ?? 0);
+        Assert.Equal(5, pool.GetComponent<Orbfall.Core.BhvEasyPool>()!.stack.Count);
+    }
+
+    [Fact]
     public void Cash_mode_is_read_at_creation_and_set_by_a_later_report()
     {
         App.Init();

@@ -209,4 +209,24 @@ public sealed class GameManagerTest : IDisposable
         Assert.Equal((1, 1), (resets, lobbies));
         Assert.Equal(GameState.start, manager.GameStatus);
     }
+
+    [Fact]
+    public void The_editor_loads_through_the_loading_scene()
+    {
+        var manager = StartScene();
+        int resets = 0;
+        BoardCalls.ResetGameAction = () => resets++;
+        SceneManager.Register(GameManager.AsyncLoadingScene, static () => new GameObject("[AsyLoading]"));
+        Orbfall.Game.Editor.UIlevel.TryPlayFlag = true;
+
+        GlobalEvent.Dispatcher(GlobalEvents.ShowEditor);
+        rig.Frame();
+
+        Assert.Equal(1, resets);
+        Assert.Equal("Editor", Orbfall.Game.Editor.UIlevel.LoadSceneName);
+        Assert.False(Orbfall.Game.Editor.UIlevel.TryPlayFlag);
+        Assert.Equal(GameManager.AsyncLoadingScene, SceneManager.ActiveSceneName);
+        Orbfall.Game.Editor.UIlevel.LoadSceneName = "Game";
+        _ = manager;
+    }
 }
