@@ -119,13 +119,17 @@ public sealed class GameCtrlTest : IDisposable
         App.NodeRecordCtrl.RedPacketBtnGamePos = new Vector3(3f, 4f, 0f);
         App.DataManager.GameRedPacketBarProgress = 190f;
 
-        App.GameCtrl.FlyItemTweenGameRedPacketTrans(Vector3.Zero);
-        rig.Seconds(0.25);
-        Assert.Equal(190f, App.DataManager.GameRedPacketBarProgress);
-        rig.Seconds(0.35);
-        Assert.Equal(194f, App.DataManager.GameRedPacketBarProgress, 3);
-        rig.Seconds(1);
+        var steps = new List<float>();
+        void OnBar() => steps.Add(App.DataManager.GameRedPacketBarProgress);
+        Orbfall.Core.GlobalEvent.Addlistener(Orbfall.Core.GlobalEvents.Refresh_GameRedPacketBar, OnBar);
 
+        App.GameCtrl.FlyItemTweenGameRedPacketTrans(Vector3.Zero);
+        rig.Seconds(0.15);
+        Assert.Empty(steps);
+        rig.Seconds(3);
+        Orbfall.Core.GlobalEvent.Removelistener(Orbfall.Core.GlobalEvents.Refresh_GameRedPacketBar, OnBar);
+
+        Assert.Equal(new[] { 194f, 198f, 200f }, steps);
         Assert.Equal(200f, App.DataManager.GameRedPacketBarProgress);
         Assert.Equal(0, App.NodeRecordCtrl.GameMainEffectRoot?.ChildCount ?? 0);
         Assert.Equal(5, pool.GetComponent<Orbfall.Core.BhvEasyPool>()!.stack.Count);
