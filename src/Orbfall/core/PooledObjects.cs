@@ -6,9 +6,10 @@ namespace Orbfall.Core;
 /// <summary>What every pool does to an object it takes back.</summary>
 internal static class PooledObjects
 {
-    // Scratch lists, reused so a return allocates nothing (main thread only).
-    private static readonly List<Behaviour> Behaviours = new();
-    private static readonly List<Component> Components = new();
+    // Scratch lists, reused so a return allocates nothing (main thread only). Killing a tween runs its OnKill,
+    // which may return another object while this one is being silenced, so each return rents lists of its own.
+    private static readonly Stack<List<Behaviour>> SpareBehaviours = new();
+    private static readonly Stack<List<Component>> SpareComponents = new();
 
     /// <summary>Pops the newest free object that is still alive (something may have destroyed one from outside); null when none is left.</summary>
     public static GameObject? PopLive(Stack<GameObject> free)
@@ -59,22 +60,38 @@ internal static class PooledObjects
     /// </summary>
     public static void Silence(GameObject item)
     {
-        item.GetComponentsInChildren(Behaviours, includeInactive: true);
-        foreach (Behaviour behaviour in Behaviours)
+        List<Behaviour> behaviours = SpareBehaviours.Count > 0 ? SpareBehaviours.Pop() : new List<Behaviour>();
+        try
         {
-            behaviour.CancelInvoke();
-            behaviour.StopAllCoroutines();
+            item.GetComponentsInChildren(behaviours, includeInactive: true);
+            foreach (Behaviour behaviour in behaviours)
+            {
+                behaviour.CancelInvoke();
+                behaviour.StopAllCoroutines();
+            }
         }
-        Behaviours.Clear();
+        finally
+        {
+            behaviours.Clear();
+            SpareBehaviours.Push(behaviours);
+        }
 
-        item.GetComponentsInChildren(Components, includeInactive: true);
-        Tweens.KillById(item);
-        Tweens.KillByTarget(item);
-        foreach (Component part in Components)
+        List<Component> parts = SpareComponents.Count > 0 ? SpareComponents.Pop() : new List<Component>();
+        try
         {
-            Tweens.KillById(part);
-            Tweens.KillByTarget(part);
+            item.GetComponentsInChildren(parts, includeInactive: true);
+            Tweens.KillById(item);
+            Tweens.KillByTarget(item);
+            foreach (Component part in parts)
+            {
+                Tweens.KillById(part);
+                Tweens.KillByTarget(part);
+            }
         }
-        Components.Clear();
+        finally
+        {
+            parts.Clear();
+            SpareComponents.Push(parts);
+        }
     }
 }

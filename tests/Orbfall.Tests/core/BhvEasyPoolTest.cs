@@ -149,6 +149,24 @@ public class BhvEasyPoolTest : IDisposable
     }
 
     [Fact]
+    public void A_tween_that_returns_another_object_when_killed_does_not_spare_the_first_ones_tweens()
+    {
+        var (_, pool) = MakePool();
+        GameObject first = pool.Get();
+        GameObject second = pool.Get();
+        Busy busy = first.GetComponent<Busy>()!;
+        // Killing this one (id: the object) returns the second object, while the first is still being silenced.
+        Tweens.To(() => 0f, _ => { }, 1f, 1f).SetId(first).OnKill(() => pool.Put(second));
+        Tween byPart = Tweens.To(() => busy.Moved, v => busy.Moved = v, 10f, 1f).SetId(busy);
+
+        pool.Put(first);
+
+        Assert.False(byPart.IsAlive);
+        Assert.False(second.ActiveSelf);
+        Assert.Equal(5, pool.stack.Count);
+    }
+
+    [Fact]
     public void Delayed_return_happens_unless_the_pool_is_hidden_first()
     {
         var (container, pool) = MakePool();
