@@ -27,11 +27,9 @@ public sealed class ShotPicker
     private readonly HashSet<string> tried = new(StringComparer.Ordinal);
     private readonly List<string> near = new(6);
     private readonly List<string> scratch = new(128);
-    private readonly int seed;
 
     public ShotPicker(int seed)
     {
-        this.seed = seed;
         sim = new ShotSimulator(trial, seed);
     }
 
@@ -105,7 +103,7 @@ public sealed class ShotPicker
     {
         trial.CopyFrom(snapshot);
         trial.FixedTopRow = snapshot.FixedTopRow;
-        sim.Reset(trial, seed);
+        sim.Reset(trial);
         sim.NextBallColour = next;
         int gone = sim.Shoot(key, colour);
         if (trial.Count == 0)

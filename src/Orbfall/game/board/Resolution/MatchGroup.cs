@@ -27,10 +27,10 @@ public sealed class MatchGroup
     public List<string> Keys { get; } = [];
 
     /// <summary>The colour each double ball of the last search loses (its <c>doubleRemoveColor</c>).</summary>
-    public IReadOnlyDictionary<string, BallColor> DoubleMarks => doubleMarks;
+    public Dictionary<string, BallColor> DoubleMarks => doubleMarks;
 
     /// <summary>The kind each figure of the last search stands for (its <c>almightyColor</c>).</summary>
-    public IReadOnlyDictionary<string, BallColor> FigureMarks => figureMarks;
+    public Dictionary<string, BallColor> FigureMarks => figureMarks;
 
     /// <summary>
     /// Searches the group of a ball of <paramref name="colour"/> landed at (<paramref name="hang"/>,

@@ -67,8 +67,14 @@ public sealed class ShotSimulator : IShotTable
     /// <summary>Plays on another board from now on (the simulator's buffers are reused).</summary>
     public void Reset(MapBoard board, int seed)
     {
-        Board = board;
         random = new Random(seed);
+        Reset(board);
+    }
+
+    /// <summary>Plays on another board from now on, its random draws going on where they were.</summary>
+    public void Reset(MapBoard board)
+    {
+        Board = board;
         streak = 0;
         Score = 0;
         arrowsDirs.Clear();
