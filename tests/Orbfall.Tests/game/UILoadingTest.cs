@@ -106,6 +106,7 @@ public sealed class UILoadingTest : IDisposable
         screen.OnBtnClick(new GameObject("btnOther").Transform);
 
         Assert.False(screen.IsReleased);
-        Assert.Equal("Loading... 0%", screen.statusText!.Value);
+        Assert.Equal("Loading...", screen.statusText!.Value);
+        Assert.Equal("0%", screen.percentText!.Value);
     }
 }

@@ -31,6 +31,7 @@ public static class LoadingScene
 
         var bar = root.Image("barTrack", S("progress_track")).Bottom(330).Size(520, 40);
         var fill = bar.FilledImage("barFill", S("progress_fill_gold"), FillMethod.Horizontal, 0f).Stretch(4, 4, 4, 4);
+        var percent = bar.Text("percent", string.Empty, 26, Cream).Stretch().With<Outline>(o => o.EffectColor = Ink);
         var line = root.Text("status", string.Empty, 30, Cream, TextAnchor.MiddleCenter).Bottom(250).Size(640, 70)
             .With<Outline>(o => o.EffectColor = Ink);
 
@@ -47,6 +48,7 @@ public static class LoadingScene
 
         screen.uiBar = fill.Get<Image>();
         screen.statusText = line.Get<Text>();
+        screen.percentText = percent.Get<Text>();
         screen.termsText = links.Find("btnAgreement/Text").Get<Text>();
         screen.privacyText = links.Find("btnPrivacy/Text").Get<Text>();
     }

@@ -29,14 +29,17 @@ public sealed class UILoading : Behaviour
     /// <summary>Seconds with a full bar and no report before the screen tells the player.</summary>
     public const float NoticeAfterSeconds = 15f;
 
-    public const string LoadingKey = "loading_progress";
+    public const string LoadingKey = "loading_label";
     public const string NoLoginKey = "loading_no_login";
 
     /// <summary>The bar; its fill is the progress in percent / 100.</summary>
     public Image? uiBar;
 
-    /// <summary>The line under the bar: the progress, or the notice when no report comes.</summary>
+    /// <summary>The line under the bar: "Loading", or the notice when no report comes.</summary>
     public Text? statusText;
+
+    /// <summary>The percentage on the bar, in a face that has digits in every language.</summary>
+    public Text? percentText;
 
     public Text? termsText;
     public Text? privacyText;
@@ -53,7 +56,6 @@ public sealed class UILoading : Behaviour
     /// <summary>The notice is on screen.</summary>
     public bool isNoticeShown;
 
-    private string progressFormat = "{0}%";
     private string noticeText = string.Empty;
     private int shownPercent = -1;
 
@@ -145,18 +147,18 @@ public sealed class UILoading : Behaviour
 
     private void ShowProgress()
     {
-        if (isNoticeShown || statusText == null)
-        {
-            return;
-        }
         int percent = (int)MathF.Min(100f, MathF.Floor(curProgressValue));
-        if (percent == shownPercent)
+        if (percent == shownPercent || percentText == null)
         {
             return;
         }
         shownPercent = percent;
-        statusText.Value = string.Format(CultureInfo.InvariantCulture, progressFormat, percent);
+        percentText.Value = Percents[percent];
     }
+
+    // Made once, so the bar's frames allocate nothing.
+    private static readonly string[] Percents = Enumerable.Range(0, 101)
+        .Select(static p => p.ToString(CultureInfo.InvariantCulture) + "%").ToArray();
 
     private IEnumerator AsyncLoading()
     {
@@ -185,17 +187,25 @@ public sealed class UILoading : Behaviour
     // The tables are read once the language service is awake, so the texts are set here rather than at build time.
     private void ApplyTexts()
     {
-        progressFormat = LoadingScene.Translate(LoadingKey, "{0}%");
+        string label = LoadingScene.Translate(LoadingKey, "Loading...");
         noticeText = LoadingScene.Translate(NoLoginKey, "Still waiting to sign in.");
         string terms = LoadingScene.Translate(LoadingScene.TermsKey, "User Agreement");
         string privacy = LoadingScene.Translate(LoadingScene.PrivacyKey, "Privacy Policy");
-        var font = LoadingScene.LanguageFont(I18N.Instance.gameLang, 30, progressFormat, noticeText, terms, privacy, "0123456789%");
+        var font = LoadingScene.LanguageFont(I18N.Instance.gameLang, 30, label, noticeText, terms, privacy);
+        if (percentText != null)
+        {
+            percentText.Font = Engine.Text.Fonts.Load(Engine.Text.Fonts.Rounded, 26, "0123456789%");
+        }
         foreach (var text in new[] { statusText, termsText, privacyText })
         {
             if (text != null)
             {
                 text.Font = font;
             }
+        }
+        if (statusText != null)
+        {
+            statusText.Value = label;
         }
         if (termsText != null)
         {
