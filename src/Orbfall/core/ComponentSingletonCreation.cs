@@ -26,6 +26,32 @@ internal static class ComponentSingletonCreation<T> where T : Behaviour, new()
         }
     }
 
+    /// <summary>
+    /// The live instance held in <paramref name="held"/>, made first when there is none; while a T is being
+    /// made, the one being made.
+    /// </summary>
+    public static T Get(ref T? held, bool persistent)
+    {
+        if (!held.IsAlive())
+        {
+            if (Creating is T creating)
+            {
+                return creating;
+            }
+            held = Create(persistent);
+        }
+        return held;
+    }
+
+    /// <summary>Makes the instance into <paramref name="held"/> unless a live one is held.</summary>
+    public static void Ensure(ref T? held, bool persistent)
+    {
+        if (!held.IsAlive())
+        {
+            held = Create(persistent);
+        }
+    }
+
     /// <summary>Makes the object and its T; <paramref name="persistent"/> keeps it across scene loads.</summary>
     public static T Create(bool persistent)
     {

@@ -12,30 +12,10 @@ public abstract class SceneComponent<T> : Behaviour where T : SceneComponent<T>,
 
     protected SceneComponent() => ComponentSingletonCreation<T>.Constructed(this);
 
-    public static T Instance
-    {
-        get
-        {
-            if (!m_instance.IsAlive())
-            {
-                if (ComponentSingletonCreation<T>.Creating is T creating)
-                {
-                    return creating;
-                }
-                CreateInstance();
-            }
-            return m_instance!;
-        }
-    }
+    public static T Instance => ComponentSingletonCreation<T>.Get(ref m_instance, persistent: false);
 
-    public static void CreateInstance()
-    {
-        if (m_instance.IsAlive())
-        {
-            return;
-        }
-        m_instance = ComponentSingletonCreation<T>.Create(persistent: false);
-    }
+    /// <summary>Creates the object and its component unless a live instance is held.</summary>
+    public static void CreateInstance() => ComponentSingletonCreation<T>.Ensure(ref m_instance, persistent: false);
 
     protected override void OnDestroy() => m_instance = null;
 }

@@ -19,31 +19,10 @@ public abstract class SingletonComponent<T> : Behaviour where T : SingletonCompo
 
     protected SingletonComponent() => ComponentSingletonCreation<T>.Constructed(this);
 
-    public static T Instance
-    {
-        get
-        {
-            if (!m_instance.IsAlive())
-            {
-                if (ComponentSingletonCreation<T>.Creating is T creating)
-                {
-                    return creating;
-                }
-                CreateInstance();
-            }
-            return m_instance!;
-        }
-    }
+    public static T Instance => ComponentSingletonCreation<T>.Get(ref m_instance, persistent: true);
 
     /// <summary>Creates the object and its component unless a live instance is held.</summary>
-    public static void CreateInstance()
-    {
-        if (m_instance.IsAlive())
-        {
-            return;
-        }
-        m_instance = ComponentSingletonCreation<T>.Create(persistent: true);
-    }
+    public static void CreateInstance() => ComponentSingletonCreation<T>.Ensure(ref m_instance, persistent: true);
 
     /// <summary>Any T being destroyed clears the held reference; the next <see cref="Instance"/> makes a new one.</summary>
     protected override void OnDestroy() => m_instance = null;
