@@ -45,7 +45,7 @@ public static class GameScene
         TipTemplates.Register();
         BuildPools(new GameObject("[EasyPoolMgr]"));
 
-        var board = BoardSceneBuilder.Build();
+        var board = BoardSceneBuilder.Build(null, camera);
         manager.chessPool = board.ChessPool;
 
         var ui = GameScreens.CreateUIRoot();

@@ -62,12 +62,12 @@ public static class BoardSceneBuilder
 
         GameObject fallNode = Child(root.Transform, "FallNode", Vector3.Zero);
 
+        GameObject paokou = Child(root.Transform, "paokou", BoardLayout.Launcher);
         GameObject launcherBase = Child(root.Transform, "launcherBase", BoardLayout.Launcher);
+        launcherBase.AddComponent<LauncherBase>().mouth = paokou.Transform;
         SpriteRenderer pedestal = Picture(launcherBase.Transform, "pedestal", "launcher_base", BallArt.BoardLayer, 1);
         pedestal.Transform.LocalPosition = new Vector3(0f, -0.1f, 0f);
         pedestal.Transform.LocalScale = new Vector3(1.15f, 1.15f, 1f);
-
-        GameObject paokou = Child(root.Transform, "paokou", BoardLayout.Launcher);
         UISwitchChild effect = BuildLauncherEffect(paokou.Transform);
 
         GameObject exchangeBg = Child(root.Transform, "exchangeBg", BoardLayout.NextBall);
