@@ -44,6 +44,8 @@ public static class App
 
     public static NodeRecordCtrl NodeRecordCtrl => NodeRecordCtrl.I;
 
+    public static VibrationController VibrationController => VibrationController.Instance;
+
     /// <summary>Props are unlimited on the prop tutorial level.</summary>
     public static bool InfiniteProp => GameData.mLv == DataManager.InfinitePropLevel;
 

@@ -34,6 +34,9 @@ public sealed class GameManager : Behaviour
     public const int RedPacketBallLevelInterval = 2;
     public const int OpenGameRedPacketPanelCD = 300000;
 
+    /// <summary>Red-packet balls per game, as the SDK's game configuration has it.</summary>
+    public static int RedPacketBallNum => Sdk.GameConfigManager.I?.GetGameHbNum() ?? 1;
+
     /// <summary>Seconds between the end of a level and its win or fail screen.</summary>
     public const float EndScreenDelay = 1f;
 
@@ -438,6 +441,25 @@ public sealed class GameManager : Behaviour
                 Destroy(child);
             }
         }
+    }
+
+    /// <summary>
+    /// A world object's point on the game canvas. The canvas covers the screen at its own pixel scale, so its world
+    /// points are the screen points of the game camera.
+    /// </summary>
+    public static Vector3 ConvertUIPos(Transform target)
+    {
+        var nodes = App.NodeRecordCtrl;
+        var camera = nodes.mainCam.IsAlive() ? nodes.mainCam : Camera.Main;
+        var screen = camera?.WorldToScreenPoint(target.Position) ?? target.Position;
+        return new Vector3(screen.X, screen.Y, 0f);
+    }
+
+    /// <summary>A point of a canvas's own space in the world; the object plays no part.</summary>
+    public static Vector3 ConverScreenPos(Vector3 point, UICanvas canvas, GameObject? target)
+    {
+        _ = target;
+        return canvas.Transform.TransformPoint(point);
     }
 
     /// <summary>

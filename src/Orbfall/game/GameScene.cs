@@ -42,6 +42,7 @@ public static class GameScene
         manager.GameMainEffectRoot.SetParent(manager.Transform, false);
 
         new GameObject("[OSGameManager]").AddComponent<OSGameManager>();
+        new GameObject("[GameConfigManager]").AddComponent<Sdk.GameConfigManager>();
         TipTemplates.Register();
         BuildPools(new GameObject("[EasyPoolMgr]"));
 

@@ -44,6 +44,8 @@ public sealed class GameCtrlTest : IDisposable
         Assert.Equal(nodes.paokouGameTrans.Position, nodes.LineGameTrans.Position);
         Assert.Equal(new Vector3(-1.6f, -4.9f, 0f), nodes.nextBallGamePos);
         Assert.Equal(new Vector3(1.6f, -4.9f, 0f), nodes.exchangeGameTrans.Position);
+        var back = GameManager.ConvertUIPos(nodes.paokouGameTrans);
+        Assert.Equal((360f, 200f), (MathF.Round(back.X, 3), MathF.Round(back.Y, 3)));
 
         // Missing markers fall on the origin.
         Assert.Equal(Vector3.Zero, nodes.ViewTopPosGamePos);
