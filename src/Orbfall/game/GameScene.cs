@@ -49,6 +49,9 @@ public static class GameScene
         var board = BoardSceneBuilder.Build(null, camera);
         manager.chessPool = board.ChessPool;
 
+        // The camera wakes after the scene is built, so the board cannot size it through the main camera: size it here.
+        camera.OrthographicSize = BoardLayout.CameraSize;
+
         var ui = GameScreens.CreateUIRoot();
         manager.canvasGame = ui.GameObject.GetComponent<UICanvas>();
 
