@@ -39,7 +39,8 @@ public sealed class AudioManager : SingletonComponent<AudioManager>
     /// <summary>Once-only effects: name → seconds until it may play again.</summary>
     public readonly Dictionary<string, float> _cacheTags = new(StringComparer.Ordinal);
 
-    private readonly List<string> expired = new();
+    // Reused each frame so counting down the once-only names allocates nothing.
+    private readonly List<string> names = new();
     private bool mPaused;
 
     protected override void Awake()
@@ -62,25 +63,25 @@ public sealed class AudioManager : SingletonComponent<AudioManager>
             return;
         }
         float dt = Time.DeltaTime;
-        foreach (var pair in _cacheTags)
+        names.Clear();
+        names.AddRange(_cacheTags.Keys);
+        foreach (var name in names)
         {
-            if (pair.Value >= 0f && pair.Value - dt <= 0f)
+            float left = _cacheTags[name];
+            if (left < 0f)
             {
-                expired.Add(pair.Key);
+                continue;
+            }
+            left -= dt;
+            if (left <= 0f)
+            {
+                _cacheTags.Remove(name);
+            }
+            else
+            {
+                _cacheTags[name] = left;
             }
         }
-        foreach (var key in _cacheTags.Keys.ToArray())
-        {
-            if (_cacheTags[key] >= 0f)
-            {
-                _cacheTags[key] -= dt;
-            }
-        }
-        foreach (var key in expired)
-        {
-            _cacheTags.Remove(key);
-        }
-        expired.Clear();
     }
 
     /// <summary>Plays an effect once; with <paramref name="onlyOnceStay"/> the same name waits for its clip to end before it sounds again.</summary>

@@ -89,7 +89,10 @@ public sealed class UILoading : Behaviour
         {
             return;
         }
-        Log.Info("ibu：" + isIBU + "   isLoginSucc:" + isLoginSucc);
+        if (Log.IsOn(LogLevel.Info))
+        {
+            Log.Info("ibu：" + isIBU + "   isLoginSucc:" + isLoginSucc);
+        }
         if (isIBU)
         {
             Log.Info("ibu登录成功");
