@@ -11,6 +11,7 @@ namespace Orbfall.Game.Screens;
 /// pulsing text and a hand that slides from where the player touches to where the ball should go. The HUD shows
 /// the overlay before <see cref="TweenEffect"/> and hides it after <see cref="StopEffect"/>.
 /// </summary>
+/// <remarks>The guide's own tweens carry this component as their id, apart from its pop-up animation's.</remarks>
 public sealed class ShootBallGuide : Behaviour
 {
     public UIPopAnimate? pop;
@@ -28,12 +29,12 @@ public sealed class ShootBallGuide : Behaviour
         StopEffect();
         if (text is not null)
         {
-            text.TweenFade(0.4f, 1.2f).SetLoops(-1, LoopType.Yoyo).SetId(GameObject);
+            text.TweenFade(0.4f, 1.2f).SetLoops(-1, LoopType.Yoyo).SetId(this);
         }
 
         if (textLine is not null)
         {
-            textLine.TweenFade(0f, 1.2f).SetLoops(-1, LoopType.Yoyo).SetId(GameObject);
+            textLine.TweenFade(0f, 1.2f).SetLoops(-1, LoopType.Yoyo).SetId(this);
         }
 
         if (pic is not null && picPos[1] is { } to)
@@ -43,14 +44,14 @@ public sealed class ShootBallGuide : Behaviour
                 .Append(hand.TweenScale(Vector3.One, 0.5f))
                 .Append(hand.TweenLocalMove(to.LocalPosition, 1f))
                 .SetLoops(-1, LoopType.Yoyo)
-                .SetId(GameObject);
+                .SetId(this);
         }
     }
 
     /// <summary>Stops the animation and puts the text and the hand back at rest.</summary>
     public void StopEffect()
     {
-        Tweens.KillById(GameObject);
+        Tweens.KillById(this);
         if (text is not null)
         {
             text.Color = text.Color.WithAlpha(1f);
@@ -68,5 +69,5 @@ public sealed class ShootBallGuide : Behaviour
         }
     }
 
-    protected override void OnDestroy() => Tweens.KillById(GameObject);
+    protected override void OnDestroy() => Tweens.KillById(this);
 }

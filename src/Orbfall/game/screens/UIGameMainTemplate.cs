@@ -220,8 +220,8 @@ internal static class UIGameMainTemplate
 
     private static void BuildGuides(UiNode root, UIGameMain hud)
     {
-        hud.m_ShootBallGuide = AimGuide(root, "ShootBallGuide", "guide_shoot", new Vector2(360, 430), new Vector2(470, 720));
-        hud.m_ShootRefringenceBallGuide = AimGuide(root, "ShootRefringenceBallGuide", "guide_bank", new Vector2(360, 430), new Vector2(640, 700));
+        hud.m_ShootBallGuide = AimGuide(root, "ShootBallGuide", "guide_shoot", new Vector2(370, 340), new Vector2(460, 560));
+        hud.m_ShootRefringenceBallGuide = AimGuide(root, "ShootRefringenceBallGuide", "guide_bank", new Vector2(370, 340), new Vector2(630, 540));
 
         // The prop guide darkens the screen and lifts the prop buttons above its backdrop.
         UiNode guide = root.Panel("UsePropGuide").Stretch();
@@ -246,7 +246,7 @@ internal static class UIGameMainTemplate
     private static ShootBallGuide AimGuide(UiNode root, string name, string key, Vector2 handFrom, Vector2 handTo)
     {
         UiNode guide = root.Panel(name).Stretch();
-        UiNode card = At(guide.Image("card", S("panel")), new Vector2(360, 330)).Size(600, 130);
+        UiNode card = At(guide.Image("card", S("panel")), new Vector2(360, 690)).Size(600, 130);
         card.Get<Image>().RaycastTarget = false;
         UiNode text = card.Text("text", key, 30, TextDark).Stretch(24, 10, 24, 10).With<Text>(t => t.Wrap = true)
             .With<LocalizedText>(l => l.key = key).With<Outline>(o => o.EffectColor = new Color(1, 1, 1, 0.9f));

@@ -26,11 +26,11 @@ public sealed class UsePropGuide : Behaviour
     public void TweenBtn()
     {
         pop?.PopStart(null);
-        Tweens.KillById(GameObject);
+        Tweens.KillById(this);
         if (propTexttween is not null)
         {
             propTexttween.Transform.LocalScale = Vector3.One;
-            propTexttween.Transform.TweenScale(1.08f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetId(GameObject);
+            propTexttween.Transform.TweenScale(1.08f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetId(this);
         }
 
         if (PropBtnTrans is not null && PropBtnTransPanel_Guide is not null)
@@ -42,7 +42,7 @@ public sealed class UsePropGuide : Behaviour
     /// <summary>Stops the pulse and puts the prop buttons back in their own panel.</summary>
     public void ResetBtnTween()
     {
-        Tweens.KillById(GameObject);
+        Tweens.KillById(this);
         if (propTexttween is not null)
         {
             propTexttween.Transform.LocalScale = Vector3.One;
@@ -54,5 +54,5 @@ public sealed class UsePropGuide : Behaviour
         }
     }
 
-    protected override void OnDestroy() => Tweens.KillById(GameObject);
+    protected override void OnDestroy() => Tweens.KillById(this);
 }

@@ -112,6 +112,31 @@ public sealed class UIGameMainTest
         Assert.Equal(shows, AnyGuideShown(rig.Hud));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_guide_the_board_raises_comes_fully_into_view_and_goes_away_on_request(int level)
+    {
+        using var rig = new ScreenRig(level: level);
+        UIGameMain hud = rig.Hud;
+        GameObject guide = level switch
+        {
+            0 => hud.m_ShootBallGuide!.GameObject,
+            1 => hud.m_ShootRefringenceBallGuide!.GameObject,
+            _ => hud.m_UsePropGuide!.GameObject,
+        };
+
+        GlobalEvent.Dispatcher(GlobalEvents.ShowGuidePanel, true);
+        rig.Seconds(0.6);
+        Assert.True(guide.ActiveSelf);
+        Assert.Equal(1f, guide.GetComponent<Orbfall.Engine.UI.CanvasGroup>()!.Alpha, 3);
+
+        GlobalEvent.Dispatcher(GlobalEvents.ShowGuidePanel, false);
+        Assert.False(guide.ActiveSelf);
+        Assert.Same(hud.propBtnRoot, hud.PropBtnTrans!.Parent);
+    }
+
     private static bool AnyGuideShown(UIGameMain hud) =>
         hud.m_ShootBallGuide!.GameObject.ActiveSelf || hud.m_ShootRefringenceBallGuide!.GameObject.ActiveSelf;
 
