@@ -50,6 +50,19 @@ public sealed class AudioManagerTest : IDisposable
     }
 
     [Fact]
+    public void Every_named_sound_has_its_clip()
+    {
+        var names = typeof(E_AudioType).GetFields().Select(f => (string)f.GetRawConstantValue()!).ToList();
+        Assert.Equal(16, names.Count);
+
+        foreach (var name in names)
+        {
+            string folder = name == E_AudioType.BGM ? AudioManager.BgmFolder : AudioManager.SeFolder;
+            Assert.True(AudioClip.Load(folder + name) is { Length: > 0f }, folder + name);
+        }
+    }
+
+    [Fact]
     public void Switches_are_saved_as_one_or_zero()
     {
         var audio = Fresh();
