@@ -231,8 +231,9 @@ internal static class UIGameMainTemplate
         UiNode text = card.Text("text", "guide_prop", 30, TextDark).Stretch(24, 10, 24, 10).With<Text>(t => t.Wrap = true)
             .With<LocalizedText>(l => l.key = "guide_prop");
         UiNode lifted = guide.Panel("propLifted").Stretch();
-        At(guide.Image("hand", S("hand_pointer")), new Vector2(PropButtonX[0] + 40, 150)).Size(96, 112)
+        UiNode propHand = At(guide.Image("hand", S("hand_pointer")), new Vector2(PropButtonX[0] + 24, PropButtonY + 16)).Size(84, 98)
             .With<Image>(i => i.RaycastTarget = false);
+        propHand.Rect.Pivot = new Vector2(0.3f, 0.95f);
         var prop = guide.GameObject.AddComponent<UsePropGuide>();
         prop.pop = GuidePop(guide, dark, card);
         prop.propTexttween = text.Get<Text>();

@@ -8,7 +8,8 @@ namespace Orbfall.Game.Screens;
 
 /// <summary>
 /// The prop guide of the prop tutorial level: a darkened overlay with a pulsing text, and the HUD's prop buttons
-/// lifted into the overlay so they stand out above its backdrop.
+/// lifted into the overlay so they stand out above its backdrop. The buttons keep their place on the screen
+/// (their panel and the overlay's both span the bottom of the screen), wherever the prop bar has slid to.
 /// </summary>
 public sealed class UsePropGuide : Behaviour
 {
@@ -35,7 +36,7 @@ public sealed class UsePropGuide : Behaviour
 
         if (PropBtnTrans is not null && PropBtnTransPanel_Guide is not null)
         {
-            PropBtnTrans.SetParent(PropBtnTransPanel_Guide, worldPositionStays: true);
+            PropBtnTrans.SetParent(PropBtnTransPanel_Guide, worldPositionStays: false);
         }
     }
 
@@ -50,7 +51,7 @@ public sealed class UsePropGuide : Behaviour
 
         if (PropBtnTrans is not null && PropBtnTransPanel is not null && PropBtnTrans.Parent != PropBtnTransPanel)
         {
-            PropBtnTrans.SetParent(PropBtnTransPanel, worldPositionStays: true);
+            PropBtnTrans.SetParent(PropBtnTransPanel, worldPositionStays: false);
         }
     }
 
