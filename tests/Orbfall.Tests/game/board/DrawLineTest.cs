@@ -69,6 +69,53 @@ public sealed class DrawLineTest
         Assert.InRange(frames / 60f, (length / shot.movespeed) - (2f / 60f), (length / shot.movespeed) + (2f / 60f));
     }
 
+    [Theory]
+    [InlineData(90f)]
+    [InlineData(40f)]
+    [InlineData(150f)]
+    public void AtAnyScrollPositionAPathEndsOnTheTopBorderOrABall(float degrees)
+    {
+        using var f = new BoardFixture("a");
+        BoardManager b = f.Board;
+
+        // The board scrolled as far as a level can go: 70 rows above the view.
+        b.Meshes.Transform.Position += new Vector3(0f, 70f * 0.88f * b.Offsetverti, 0f);
+        float r = degrees * MathF.PI / 180f;
+        Vector3 o = f.Aim.Transform.Position;
+        f.Aim.GetRenderPoints(new Vector2(o.X, o.Y), new Vector2(MathF.Cos(r), MathF.Sin(r)));
+        float top = b.TopBorder.Transform.Position.Y;
+        Assert.True(f.Aim.Path.Count < 16, "the path stopped on a surface before its last cast");
+        Assert.InRange(f.Aim.Path.End.Y, top - 1.5f, top);
+    }
+
+    [Fact]
+    public void APathLongerThanTheDotsShowsTheFirst200()
+    {
+        using var f = new BoardFixture("a");
+        Vector3 o = f.Aim.Transform.Position;
+        Vector2 shallow = Vector2.Normalize(new Vector2(1f, 0.02f));
+        f.Aim.GetRenderPoints(new Vector2(o.X, o.Y), shallow);
+        f.Aim.GeneratePositionsPoints();
+        Assert.Equal(16, f.Aim.Path.Count);
+        Assert.All(f.Aim.pointers, d => Assert.True(d!.GetComponent<Orbfall.Engine.Rendering.SpriteRenderer>()!.Enabled));
+    }
+
+    [Fact]
+    public void MovingWithinTheSameLandingCellDoesNotRecomputeTheHighlight()
+    {
+        using var f = new BoardFixture(Map);
+        f.Press(BoardFixture.PointerAt(60f, 5f));
+        string? cell = f.MarkedCell();
+        Chess marked = f.Board.chessDic["1_1"];
+        marked.selectBg.SetActive(true);
+        f.Drag(BoardFixture.PointerAt(60.2f, 5f));
+        Assert.Equal(cell, f.MarkedCell());
+        Assert.True(marked.selectBg.ActiveSelf);
+        f.Drag(BoardFixture.PointerAt(100f, 5f));
+        Assert.NotEqual(cell, f.MarkedCell());
+        Assert.False(marked.selectBg.ActiveSelf);
+    }
+
     [Fact]
     public void APressExactlyOnTheCancelLineIsRefused()
     {
