@@ -68,8 +68,15 @@ internal static class DialogTemplates
             .With<Image>(i => { i.Color = new Color(1, 0.92f, 0.6f, 0.55f); i.RaycastTarget = false; });
         rays.With<Spinner>(s => s.degreesPerSecond = -30f);
         var prop = root.GameObject.AddComponent<UIGameAddProp>();
-        UiNode picture = panel.Image("propState", S("prop_bomb")).Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -220).Size(170, 170);
-        prop.propState = picture.Get<Image>();
+        UiNode picture = panel.Panel("propState").Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -220).Size(170, 170);
+        foreach (string sprite in (string[])["prop_bomb", "prop_laser", "prop_colouring", "prop_flash"])
+        {
+            picture.Image(sprite, S(sprite)).Size(170, 170);
+        }
+
+        var pictures = picture.GameObject.AddComponent<UISwitchChild>();
+        pictures.mode = UISwitchChild.MODE.SELECT_ONE;
+        prop.propState = pictures;
         Number(panel, "count", "x3", 52, ScoreGold).With<Outline>(o => o.EffectColor = OutlineBrown).Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(96, -290).Size(120, 64);
         prop.advText_1 = panel.Text("advText_1", "", 30, TextDark).Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -382).Size(520, 80)
             .With<Text>(t => t.Wrap = true).Get<Text>();

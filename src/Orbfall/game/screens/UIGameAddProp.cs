@@ -1,6 +1,5 @@
 using Orbfall.Core;
 using Orbfall.Engine;
-using Orbfall.Engine.Rendering;
 using Orbfall.Engine.UI;
 using Orbfall.Game.Board;
 using Orbfall.Sdk;
@@ -18,13 +17,11 @@ namespace Orbfall.Game.Screens;
 /// </remarks>
 public sealed class UIGameAddProp : Behaviour
 {
-    private static readonly string[] sPropSprites = ["prop_bomb", "prop_laser", "prop_colouring", "prop_flash"];
-
     /// <summary>How many of the prop a video gives.</summary>
     public Text? advText_1;
 
-    /// <summary>Picture of the prop on offer.</summary>
-    public Image? propState;
+    /// <summary>Picture of the prop on offer: child i shows prop i.</summary>
+    public UISwitchChild? propState;
 
     /// <summary>The prop on offer.</summary>
     public E_PropType PropType = E_PropType.Bomb;
@@ -65,10 +62,9 @@ public sealed class UIGameAddProp : Behaviour
         mOpener?.Open();
         RefreshLanguage();
         PropType = type;
-        int index = Math.Clamp((int)type, 0, sPropSprites.Length - 1);
-        if (propState is not null && Atlases.Sprite(ScreenKit.AtlasPath, sPropSprites[index]) is { } sprite)
+        if (propState is not null)
         {
-            propState.Sprite = sprite;
+            propState.index = (int)type;
         }
     }
 

@@ -596,10 +596,10 @@ public sealed class UIGameMain : Behaviour
         }
     }
 
-    /// <summary>Test switch of the red-bag layer (debug builds show it).</summary>
+    /// <summary>Test switch of the red-bag layer, shown with the debug setting; its state is kept in the preferences.</summary>
     public void TgTrue(bool isOn) => SaveTestState("F_True_State", isOn);
 
-    /// <summary>Test switch of the simulated balance (debug builds show it).</summary>
+    /// <summary>Test switch of the simulated balance, shown with the debug setting; its state is kept in the preferences.</summary>
     public void TgFalse(bool isOn) => SaveTestState("F_False_State", isOn);
 
     private static void SaveTestState(string key, bool isOn)

@@ -295,6 +295,8 @@ internal static class UIGameMainTemplate
         UiNode debug = root.Panel("debugRoot").Anchor(0, 1).Pivot(0, 1).At(8, -TopBarHeight - 12).Size(240, 60);
         hud.tgTrue = debug.Toggle("tgTrue", S("toggle_off"), S("toggle_on")).Anchor(0, 0.5f).Pivot(0, 0.5f).At(0, 0).Size(104, 56).Get<Toggle>();
         hud.tgFalse = debug.Toggle("tgFalse", S("toggle_off"), S("toggle_on")).Anchor(0, 0.5f).Pivot(0, 0.5f).At(120, 0).Size(104, 56).Get<Toggle>();
+        hud.tgTrue.OnValueChanged.AddPersistentListener(hud.TgTrue);
+        hud.tgFalse.OnValueChanged.AddPersistentListener(hud.TgFalse);
         hud.debugRoot = debug.GameObject;
     }
 }

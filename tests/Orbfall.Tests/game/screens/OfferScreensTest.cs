@@ -131,6 +131,9 @@ public sealed class OfferScreensTest : IDisposable
         int flashes = App.DataManager.GetPropNumByType(E_PropType.Flash);
         rig.AdvertEnds("paid");
 
+        Assert.Equal(3, offer.propState!.index);
+        Assert.True(offer.propState.Transform.GetChild(3).GameObject.ActiveSelf);
+        Assert.False(offer.propState.Transform.GetChild(0).GameObject.ActiveSelf);
         Assert.Equal(bombs, App.DataManager.GetPropNumByType(E_PropType.Bomb));
         Assert.Equal(flashes + 3, App.DataManager.GetPropNumByType(E_PropType.Flash));
     }
