@@ -229,4 +229,36 @@ public sealed class GameManagerTest : IDisposable
         Orbfall.Game.Editor.UIlevel.LoadSceneName = "Game";
         _ = manager;
     }
+
+    [Fact]
+    public void Regaining_focus_reads_the_logo_and_the_balance_again()
+    {
+        var manager = StartScene();
+        rig.Frame();
+        Assert.Null(manager.platformlogo);
+        rig.Sdk.Scripted.SmallLogoPath = Path.Combine(AppContext.BaseDirectory, "assets", "sdk", "logo_small.png");
+        rig.Sdk.Scripted.MoneyUnit = "USD";
+        int balances = 0, logos = 0;
+        void OnBalance() => balances++;
+        void OnLogo() => logos++;
+        GlobalEvent.Addlistener(GameManager.OnFreshRealMoneyNum, OnBalance);
+        GlobalEvent.Addlistener(GlobalEvents.RefreshLogoPath, OnLogo);
+        try
+        {
+            Application.SetFocus(false);
+            Assert.Equal(0, balances);
+            Application.SetFocus(true);
+            rig.Frame(2);
+        }
+        finally
+        {
+            GlobalEvent.Removelistener(GameManager.OnFreshRealMoneyNum, OnBalance);
+            GlobalEvent.Removelistener(GlobalEvents.RefreshLogoPath, OnLogo);
+        }
+
+        Assert.Equal((1, 1), (balances, logos));
+        Assert.Equal("USD", manager.unit);
+        Assert.NotNull(manager.platformlogo);
+        Assert.True(manager.platformlogo!.Width > 0);
+    }
 }
