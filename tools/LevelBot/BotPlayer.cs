@@ -23,7 +23,11 @@ public sealed class BotPlayer : IDisposable
     private readonly ShotPicker picker;
 
     /// <summary>Opens level <paramref name="level"/> (from 0) with the shared generator seeded by <paramref name="seed"/>.</summary>
-    public BotPlayer(int level, int seed, int? shotLimit = null)
+    /// <param name="level">The level index, from 0.</param>
+    /// <param name="seed">The seed of the shared generator.</param>
+    /// <param name="shotLimit">At most this many shots (to force a loss in tests).</param>
+    /// <param name="shotBonus">Extra shots on top of the level's own (to find how many it takes).</param>
+    public BotPlayer(int level, int seed, int? shotLimit = null, int shotBonus = 0)
     {
         Level = level;
         VantorTechSdk.ResetDelegates();
@@ -36,20 +40,27 @@ public sealed class BotPlayer : IDisposable
         BoardPreview.Level = level + 1;
         BoardPreview.Aim = null;
         MyRandom.SetSeed(seed);
+        Orbfall.Engine.Device.EngineRandom.Seed(seed);
         BoardPreview.Build();
         Host.Step(1);
         Board = BoardManager.Instance!;
         Aim = Board.Transform.Root.GameObject.GetComponentInChildren<DrawLine>()!;
         picker = new ShotPicker(seed);
+        GivenShots = GameData.I.mBallNum;
         if (shotLimit is int limit)
         {
             GameData.I.mBallNum = Math.Min(GameData.I.mBallNum, limit);
         }
 
+        GameData.I.mBallNum += shotBonus;
+
         RunTurn();
     }
 
     public int Level { get; }
+
+    /// <summary>The shots the level table gives the level.</summary>
+    public int GivenShots { get; }
 
     /// <summary>The fixed seed a level is played with.</summary>
     public static int SeedOf(int level) => 1000 + level;
@@ -150,7 +161,9 @@ public sealed class BotPlayer : IDisposable
         for (int i = 0; i < TurnFrames; i++)
         {
             GameState s = State;
-            if (s is GameState.idle or GameState.win or GameState.gameover)
+
+            // A blast shakes the camera for a second; the bot aims once the view is still, as a player would.
+            if (s is GameState.idle or GameState.win or GameState.gameover && !GameCtrl.I.IsCameraShake)
             {
                 // A win or loss is final once its screen timer has been set; one more frame lets the board settle.
                 Host.Step(1);

@@ -15,6 +15,7 @@ public static class Program
     public static int Main(string[] args)
     {
         int first = 0, last = 1008, workers = Environment.ProcessorCount, worker = -1;
+        string? playtest = null;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -30,23 +31,26 @@ public static class Program
                 case "--worker" when i + 1 < args.Length:
                     worker = int.Parse(args[++i], CultureInfo.InvariantCulture);
                     break;
+                case "--playtest" when i + 1 < args.Length:
+                    playtest = args[++i];
+                    break;
                 default:
-                    Console.Error.WriteLine("usage: LevelBot [--levels A-B] [--workers N]");
+                    Console.Error.WriteLine("usage: LevelBot [--levels A-B] [--workers N] [--playtest PATH]");
                     return 2;
             }
         }
 
         if (worker >= 0)
         {
-            RunWorker(first, last, worker, workers);
+            RunWorker(first, last, worker, workers, playtest is not null);
             return 0;
         }
 
-        return RunAll(first, last, Math.Min(workers, last - first + 1));
+        return RunAll(first, last, Math.Min(workers, last - first + 1), playtest);
     }
 
     /// <summary>Plays the levels of one worker's share and prints their lines.</summary>
-    private static void RunWorker(int first, int last, int worker, int workers)
+    private static void RunWorker(int first, int last, int worker, int workers, bool playtest)
     {
         Log.Enabled = false;
         for (int level = first + worker; level <= last; level += workers)
@@ -63,14 +67,35 @@ public static class Program
             }
 
             Console.Out.WriteLine(result.Line());
+            if (playtest && !result.Won)
+            {
+                Console.Out.WriteLine(Playtest.Line(level, ShotsNeeded(level)));
+            }
+
             Console.Out.Flush();
         }
     }
 
-    private static int RunAll(int first, int last, int workers)
+    /// <summary>The shots the bot takes to clear a level it lost, given plenty; -1 when even that fails.</summary>
+    private static int ShotsNeeded(int level)
+    {
+        try
+        {
+            using var bot = new BotPlayer(level, BotPlayer.SeedOf(level), shotBonus: Playtest.ShotBonus);
+            LevelResult result = bot.Play();
+            return result.Won ? result.ShotsUsed : -1;
+        }
+        catch (Exception)
+        {
+            return -1;
+        }
+    }
+
+    private static int RunAll(int first, int last, int workers, string? playtest)
     {
         string self = Environment.ProcessPath ?? "LevelBot";
         var results = new List<LevelResult>();
+        var needed = new SortedDictionary<int, int>();
         var processes = new List<Process>();
         for (int w = 0; w < workers; w++)
         {
@@ -86,10 +111,23 @@ public static class Program
                 start.ArgumentList.Add(a);
             }
 
+            if (playtest is not null)
+            {
+                start.ArgumentList.Add("--playtest");
+                start.ArgumentList.Add(playtest);
+            }
+
             var p = new Process { StartInfo = start };
             p.OutputDataReceived += (_, e) =>
             {
-                if (e.Data is { } line && LevelResult.Parse(line) is { } r)
+                if (e.Data is { } need && Playtest.Parse(need) is { } n)
+                {
+                    lock (results)
+                    {
+                        needed[n.Level] = n.Shots;
+                    }
+                }
+                else if (e.Data is { } line && LevelResult.Parse(line) is { } r)
                 {
                     lock (results)
                     {
@@ -108,6 +146,13 @@ public static class Program
         foreach (Process p in processes)
         {
             p.WaitForExit();
+        }
+
+        if (playtest is not null)
+        {
+            Playtest.Write(playtest, needed);
+            Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"wrote {needed.Count} lost levels to {playtest} ({needed.Count(n => n.Value < 0)} not cleared even with {Playtest.ShotBonus} more shots)"));
         }
 
         int won = results.Count(r => r.Won);

@@ -36,8 +36,15 @@ public sealed class LevelGenerator
     ];
 
     private readonly int seed;
+    private readonly IReadOnlyDictionary<int, int> playtest;
 
-    public LevelGenerator(int seed = DefaultSeed) => this.seed = seed;
+    /// <param name="seed">The table seed.</param>
+    /// <param name="playtest">Shots the play-testing bot needed per level; the built-in results by default.</param>
+    public LevelGenerator(int seed = DefaultSeed, IReadOnlyDictionary<int, int>? playtest = null)
+    {
+        this.seed = seed;
+        this.playtest = playtest ?? Playtest.Shipped;
+    }
 
     public IEnumerable<LevelRow> GenerateAll(int count = LevelRules.LevelCount)
     {
@@ -97,7 +104,7 @@ public sealed class LevelGenerator
         }
         var ratio = LevelRules.TargetBallsPerShot(level) * (0.94 + (rng.NextDouble() * 0.12));
         var ballNum = Math.Max(4, (int)Math.Round(board!.BallCount / ratio, MidpointRounding.ToEven));
-        return new LevelRow(level, ballNum, board.ToMap());
+        return new LevelRow(level, Playtest.Adjust(level, ballNum, playtest), board.ToMap());
     }
 
     /// <summary>Marks the balls of the level's outline with placeholders and hangs every piece from the top.</summary>

@@ -212,8 +212,10 @@ public static class LevelValidator
         }
         CheckFeatures(board, level, report);
 
+        // A level the play-testing bot needed more shots for may sit below the ramp: that is its fix.
         var ballsPerShot = (double)board.BallCount / Math.Max(1, ballNum);
-        if (Math.Abs(ballsPerShot - LevelRules.TargetBallsPerShot(level)) > LevelRules.BallsPerShotTolerance)
+        var raisedByPlaytest = Playtest.Shipped.ContainsKey(level) && ballsPerShot < LevelRules.TargetBallsPerShot(level);
+        if (!raisedByPlaytest && Math.Abs(ballsPerShot - LevelRules.TargetBallsPerShot(level)) > LevelRules.BallsPerShotTolerance)
         {
             report.Warn(Rules.ShotRamp, level);
         }

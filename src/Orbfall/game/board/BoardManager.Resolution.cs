@@ -272,6 +272,13 @@ public sealed partial class BoardManager
         TipManager.I.ShowBallTip(I18N.Instance.GetValue(praise), at - new Vector3(0f, 1f, 0f));
     }
 
+    /// <summary>
+    /// Files a ball taken off the board under its cell while its removal or fall plays. A ball that left the
+    /// same cell earlier and is still on its way out (a slow fall) gives up the entry: the map must name the
+    /// cell's latest ball, or a chain would fire the old one instead.
+    /// </summary>
+    public void AwaitRemoval(string key, Chess ball) => chessDic_awaitDestroy[key] = ball;
+
     /// <summary>Takes a ball off the board maps where they still hold this very ball.</summary>
     public void ForgetBall(Chess ball)
     {
@@ -316,7 +323,7 @@ public sealed partial class BoardManager
             ball.fallWithoutScore = resolver.Tally.IsTaken(ball.GameObject.InstanceId);
             ball.FallBall();
             RemoveChessByDic(key);
-            AddChessToAwaitDestroyDic(key, ball);
+            AwaitRemoval(key, ball);
         }
 
         mComboIndex = ComboTable.IndexFor(fallen);

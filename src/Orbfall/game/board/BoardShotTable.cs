@@ -96,7 +96,7 @@ public sealed class BoardShotTable(BoardManager board) : IShotTable
         if (board.chessDic.TryGetValue(key, out Chess? ball))
         {
             board.RemoveChessByDic(key);
-            board.AddChessToAwaitDestroyDic(key, ball);
+            board.AwaitRemoval(key, ball);
             ball.Circle2D.Enabled = false;
             taken = ball;
         }
