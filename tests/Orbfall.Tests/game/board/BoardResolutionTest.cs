@@ -154,4 +154,37 @@ public sealed class BoardResolutionTest
         Assert.False(UIlevel.TryPlayFlag);
         Assert.Equal("aa".PadRight(11, '0'), UIlevel.LastEditBoard);
     }
+
+    [Fact]
+    public void A_popped_ball_jiggles_its_neighbours_but_not_balls_two_cells_away()
+    {
+        // Reds 1_1 and 1_2 pop with the red landing at 2_1; the violet 1_3 touches 1_2, the violet 1_5 does not.
+        using var f = new BoardFixture(Maps.Rows("aab0b000000|0000000000|c"));
+        Land(f, "2_1", BallColor.red);
+        Chess near = f.Board.chessDic["1_3"], far = f.Board.chessDic["1_5"];
+        float nearMoved = 0f, farMoved = 0f;
+        for (int i = 0; i < 40; i++)
+        {
+            f.Host.Step(1);
+            nearMoved = MathF.Max(nearMoved, near.nodeTrans.LocalPosition.Length());
+            farMoved = MathF.Max(farMoved, far.nodeTrans.LocalPosition.Length());
+        }
+
+        Assert.True(nearMoved > 0.05f, "near " + nearMoved);
+        Assert.True(nearMoved <= 0.25f + 1e-4f);
+        Assert.Equal(0f, farMoved);
+    }
+
+    [Fact]
+    public void A_red_packet_landing_resolves_nothing_not_even_a_colourful_next_to_it()
+    {
+        using var f = new BoardFixture(Maps.Rows("ak0000000bb"));
+        GameData.I.mScore = 0;
+        Land(f, "2_1", BallColor.redPacket);
+        f.SettleIdle();
+
+        Assert.True(f.Board.chessDic.ContainsKey("1_2"));
+        Assert.False(f.Board.chessDic.ContainsKey("2_1"));
+        Assert.Equal(0, GameData.I.mScore);
+    }
 }
