@@ -102,7 +102,8 @@ public static class Resources
     private static string? FindFile(string path, IReadOnlyList<string> extensions, out bool refused)
     {
         refused = false;
-        string root = Path.GetFullPath(Root);
+        // "assets/" and "assets" are the same folder; only the folder's own name may end the prefix test.
+        string root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(Root));
         string basePath = Path.GetFullPath(Path.Combine(root, path.Replace('\\', '/')));
         if (!basePath.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
         {

@@ -35,6 +35,15 @@ public sealed class ResourcesTest : IDisposable
         Assert.Equal(["CSVRoot/CSVLevel"], Engine.Resources.ListFolder("CSVRoot"));
     }
 
+    [Fact]
+    public void ARootGivenWithATrailingSeparatorStillServesItsFiles()
+    {
+        Engine.Resources.Root = root + Path.DirectorySeparatorChar;
+        Assert.Equal("id", Engine.Resources.LoadText("CSVRoot/CSVLevel"));
+        Assert.Null(Engine.Resources.LoadText("../outside"));
+        Assert.Single(lines);
+    }
+
     [Theory]
     [InlineData("CSVRoot/Nothing")]
     [InlineData("../outside")]
