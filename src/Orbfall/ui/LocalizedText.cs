@@ -43,6 +43,6 @@ public sealed class LocalizedText : Behaviour
         }
 
         string value = I18N.Instance.GetValue(key);
-        text.Value = value.Length == 0 ? key : value;
+        text.Value = UIFonts.ForBody(value.Length == 0 ? key : value);
     }
 }

@@ -23,6 +23,7 @@ public static class UIFonts
 
     private static IGlyphSource? sNumbers;
     private static IGlyphSource? sApplied;
+    private static string sBodyFile = Fonts.SansBold;
 
     static UIFonts() => FrameLoop.WorldReset += Reset;
 
@@ -33,25 +34,64 @@ public static class UIFonts
     public static IGlyphSource BodyFor(LanguageCode language)
     {
         string words = Resources.LoadText(WordsPath) ?? string.Empty;
-        string file = language switch
+        string file = FileFor(language);
+        if (file == Fonts.Arabic)
         {
-            LanguageCode.ZH or LanguageCode.TW or LanguageCode.JP or LanguageCode.KO => Fonts.Cjk,
-            LanguageCode.AR => Fonts.Arabic,
-            LanguageCode.TH => Fonts.Thai,
-            _ => Fonts.SansBold,
-        };
+            return Fonts.Load(file, RasterSize, sBaseCharacters, words, Engine.Text.Shaping.TextShaper.ShapeForDisplay(words));
+        }
 
-        return file == Fonts.Arabic
-            ? Fonts.Load(file, RasterSize, sBaseCharacters, words, Engine.Text.Shaping.TextShaper.ShapeForDisplay(words))
-            : Fonts.Load(file, RasterSize, sBaseCharacters, words);
+        // The Chinese and Thai faces carry no Latin digits: they are loaded with the forms that stand in for them.
+        return Fonts.Load(file, RasterSize, sBaseCharacters, words, ForFace(file, sBaseCharacters));
     }
 
     /// <summary>Points the default text face at the body face of <paramref name="language"/>.</summary>
     public static void ApplyLanguage(LanguageCode language)
     {
         sApplied = BodyFor(language);
+        sBodyFile = FileFor(language);
         Engine.UI.Text.DefaultFont = sApplied;
     }
+
+    /// <summary>
+    /// A text as the current body face can draw it. The Chinese face has no Latin letters, digits or signs, so
+    /// they are written in their full-width forms ("第１关"); the Thai face has no Latin digits, so numbers are
+    /// written in Thai digits. Other faces draw the text as it is.
+    /// </summary>
+    public static string ForBody(string text) => ForFace(sBodyFile, text);
+
+    private static string ForFace(string file, string text)
+    {
+        bool cjk = file == Fonts.Cjk;
+        bool thai = file == Fonts.Thai;
+        if (!cjk && !thai)
+        {
+            return text;
+        }
+
+        char[]? shown = null;
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            char to = cjk && c is >= '!' and <= '~' ? (char)(c + 0xFEE0)
+                : thai && c is >= '0' and <= '9' ? (char)(0x0E50 + (c - '0'))
+                : c;
+            if (to != c)
+            {
+                shown ??= text.ToCharArray();
+                shown[i] = to;
+            }
+        }
+
+        return shown is null ? text : new string(shown);
+    }
+
+    private static string FileFor(LanguageCode language) => language switch
+    {
+        LanguageCode.ZH or LanguageCode.TW or LanguageCode.JP or LanguageCode.KO => Fonts.Cjk,
+        LanguageCode.AR => Fonts.Arabic,
+        LanguageCode.TH => Fonts.Thai,
+        _ => Fonts.SansBold,
+    };
 
     // A new world may have another font loader: its texts must not draw with faces of the old one.
     internal static void Reset()
@@ -63,6 +103,7 @@ public static class UIFonts
         }
 
         sApplied = null;
+        sBodyFile = Fonts.SansBold;
     }
 
     private static string BuildBaseCharacters()

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Orbfall.Core;
 using Orbfall.Engine;
+using Orbfall.UI;
 
 namespace Orbfall.Game.Screens;
 
@@ -13,12 +14,12 @@ internal static class ScreenTexts
         string format = I18N.Instance.GetValue(key);
         try
         {
-            return string.Format(CultureInfo.InvariantCulture, format, args);
+            return UIFonts.ForBody(string.Format(CultureInfo.InvariantCulture, format, args));
         }
         catch (FormatException)
         {
             Log.Warning("Screens: the text of '" + key + "' does not fit its values.");
-            return format;
+            return UIFonts.ForBody(format);
         }
     }
 

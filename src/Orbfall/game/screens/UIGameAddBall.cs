@@ -105,7 +105,7 @@ public sealed class UIGameAddBall : Behaviour
         {
             if (tipText is not null)
             {
-                tipText.Value = I18N.Instance.GetValue("ad_no_reward");
+                tipText.Value = ScreenTexts.Format("ad_no_reward");
                 tipText.GameObject.SetActive(true);
             }
 
