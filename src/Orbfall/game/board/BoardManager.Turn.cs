@@ -84,6 +84,7 @@ public sealed partial class BoardManager
         CheckFallBallAwaitTime = 0f;
         ThisScorePos = Vector3.Zero;
         ThisBallColor = ball.color;
+        resolver.Tally.Begin(ball.color);
         ball.Circle2D.Enabled = true;
         if (ball.color == BallColor.redPacket)
         {
