@@ -30,7 +30,7 @@ public static class GameScreens
     public static int? LevelAtStart { get; set; }
 
     /// <summary>The type names <see cref="Open"/> knows.</summary>
-    public static IEnumerable<string> ScreenNames => sTemplates.Select(t => t.Name);
+    public static IEnumerable<string> ScreenNames => sTemplates.Select(t => t.Name).Append(nameof(ComboTip));
 
     /// <summary>Registers every screen template (again, if need be: registering replaces).</summary>
     public static void RegisterTemplates()
@@ -117,6 +117,9 @@ public static class GameScreens
                 return true;
             case nameof(UIGameWin):
                 ui.GetWindow<UIGameWin>(true)?.Init();
+                return true;
+            case nameof(ComboTip):
+                ui.GetWindow<UIGameMain>(true)?.comboTip?.Show(2);
                 return true;
             default:
                 return false;
