@@ -42,6 +42,21 @@ public class LaunchOptionsTest
         }
     }
 
+    [Theory]
+    [InlineData("--open UIGameWin --screenshot s.png", "UIGameWin", null, null)]
+    [InlineData("--level 4 --open UIGameAddBall", "UIGameAddBall", 4, null)]
+    [InlineData("--open", null, null, "--open needs a value")]
+    public void ReadsTheScreenToOpen(string line, string? screen, int? level, string? error)
+    {
+        LaunchOptions o = LaunchOptions.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(error, o.Error);
+        if (error is null)
+        {
+            Assert.Equal(screen, o.Open);
+            Assert.Equal(level, o.Level);
+        }
+    }
+
     [Fact]
     public void TheDefaultSceneIsRegistered()
     {

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Orbfall.Engine;
+using Orbfall.Engine.Rendering;
+using Orbfall.Game;
+using Orbfall.Game.Screens;
+using Orbfall.Tests.Game;
+using Orbfall.UI;
+
+namespace Orbfall.Tests.Game.Screens;
+
+/// <summary>The screens in the real scene "Game", with the board and the game flow: a level ends, its screen opens, the next begins.</summary>
+public sealed class LevelFlowTest : IDisposable
+{
+    private readonly FlowRig rig = new();
+
+    public LevelFlowTest()
+    {
+        RenderSystem.ScreenSize = new Vector2(DesignCanvas.Width, DesignCanvas.Height);
+        UIAlertOpen.ResetCount();
+        SceneManager.Register(GameScene.SceneName, GameScene.Build);
+        SceneManager.LoadScene(GameScene.SceneName);
+        rig.Seconds(1.5);
+    }
+
+    public void Dispose()
+    {
+        UIAlertOpen.ResetCount();
+        rig.Dispose();
+    }
+
+    private static UIManager UI => UIManager.Instance!;
+
+    [Fact]
+    public void A_won_level_opens_the_win_screen_and_next_starts_the_following_level_in_the_HUD()
+    {
+        Assert.True(UI.IsWindowOpen<UIGameMain>());
+        Assert.Equal(GameState.idle, GameManager.Instance!.GameStatus);
+        Assert.Equal(ScreenTexts.Level(1), UI.GetWindow<UIGameMain>(true)!.LvText!.Value);
+
+        GameManager.Instance.GameStatus = GameState.win;
+        rig.Seconds(1.2);
+        Assert.True(UI.IsWindowOpen<UIGameWin>());
+
+        rig.Seconds(1);
+        ScreenRig.Press(UI.GetWindow<UIGameWin>(true)!, "nextBtn");
+        rig.Seconds(3);
+
+        Assert.False(UI.IsWindowOpen<UIGameWin>());
+        Assert.Equal(1, App.GameData.mLv);
+        Assert.Equal(ScreenTexts.Level(2), UI.GetWindow<UIGameMain>(true)!.LvText!.Value);
+        Assert.Equal(GameState.idle, GameManager.Instance.GameStatus);
+    }
+
+    [Fact]
+    public void A_lost_level_opens_the_fail_screen_and_again_replays_it()
+    {
+        GameManager.Instance!.GameStatus = GameState.gameover;
+        rig.Seconds(1.2);
+        Assert.True(UI.IsWindowOpen<UIGameFail>());
+
+        rig.Seconds(0.5);
+        ScreenRig.Press(UI.GetWindow<UIGameFail>(true)!, "againBtn");
+        rig.Seconds(3);
+
+        Assert.False(UI.IsWindowOpen<UIGameFail>());
+        Assert.Equal(0, App.GameData.mLv);
+        Assert.Equal(GameState.idle, GameManager.Instance.GameStatus);
+    }
+}
