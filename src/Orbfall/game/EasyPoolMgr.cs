@@ -10,7 +10,17 @@ namespace Orbfall.Game;
 /// <remarks>Lifecycle: the index is built once at creation from the children present then and never changes. Main thread only.</remarks>
 public sealed class EasyPoolMgr : Behaviour
 {
-    public static EasyPoolMgr? I { get; private set; }
+    private static EasyPoolMgr? instance;
+
+    // A new world (a new host, a test) starts without the last world's pools.
+    static EasyPoolMgr() => FrameLoop.WorldReset += () => instance = null;
+
+    /// <summary>The scene's pool manager; none once it is destroyed or its world was reset.</summary>
+    public static EasyPoolMgr? I
+    {
+        get => instance.IsAlive() ? instance : null;
+        private set => instance = value;
+    }
 
     public readonly Dictionary<string, BhvEasyPool> ht = new(StringComparer.Ordinal);
 
@@ -23,9 +33,9 @@ public sealed class EasyPoolMgr : Behaviour
     // A manager of an ended scene must not hand out objects of its destroyed pools.
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(I, this))
+        if (ReferenceEquals(instance, this))
         {
-            I = null;
+            instance = null;
         }
     }
 
