@@ -24,7 +24,7 @@ public partial class ShippedTextsTest : IDisposable
         "acquire_1", "acquire_2", "surplus",
         "balltip_1", "balltip_2", "balltip_3", "balltip_4",
         "score_title", "redpacket_tip", "guide_shoot", "guide_bank", "guide_prop", "addball_title", "addprop_title",
-        "btn_watch", "btn_no_thanks", "fail_title", "fail_desc", "win_title", "btn_retry", "btn_next", "ad_no_reward",
+        "btn_watch", "btn_no_thanks", "fail_title", "fail_desc", "win_title", "btn_retry", "btn_next", "ad_no_reward", "ad_watch_full",
     ];
 
     private readonly HeadlessHost _host = new();

@@ -1,6 +1,7 @@
 using Orbfall.Core;
 using Orbfall.Engine;
 using Orbfall.Engine.UI;
+using Orbfall.Game.Board.Tips;
 using Orbfall.Sdk;
 using Orbfall.UI;
 
@@ -12,7 +13,7 @@ namespace Orbfall.Game.Screens;
 /// </summary>
 /// <remarks>
 /// The shots are given only when the advert reports that it paid. An advert that fails or is closed early gives
-/// nothing, says so in the dialog and leaves the offer open, so the player can try again or decline.
+/// nothing, says so in a floating tip and in the dialog, and leaves the offer open, so the player can try again or decline.
 /// </remarks>
 public sealed class UIGameAddBall : Behaviour
 {
@@ -105,9 +106,11 @@ public sealed class UIGameAddBall : Behaviour
         {
             if (tipText is not null)
             {
-                tipText.Value = ScreenTexts.Format("ad_no_reward");
+                tipText.Value = ScreenTexts.Format("ad_watch_full");
                 tipText.GameObject.SetActive(true);
             }
+
+            TipManager.I.ShowMsg(ScreenTexts.Format("ad_no_reward"));
 
             return;
         }

@@ -1,6 +1,7 @@
 using Orbfall.Core;
 using Orbfall.Engine;
 using Orbfall.Engine.UI;
+using Orbfall.Game.Board.Tips;
 using Orbfall.Game.Board;
 using Orbfall.Sdk;
 using Orbfall.UI;
@@ -12,7 +13,7 @@ namespace Orbfall.Game.Screens;
 /// of that prop to the saved stock and arms it when the game is idle.
 /// </summary>
 /// <remarks>
-/// The props are given only when the advert reports that it paid; otherwise the dialog says so and stays open.
+/// The props are given only when the advert reports that it paid; otherwise a floating tip and the dialog say so and it stays open.
 /// The reward goes to the prop on offer when it arrives.
 /// </remarks>
 public sealed class UIGameAddProp : Behaviour
@@ -103,9 +104,11 @@ public sealed class UIGameAddProp : Behaviour
         {
             if (tipText is not null)
             {
-                tipText.Value = ScreenTexts.Format("ad_no_reward");
+                tipText.Value = ScreenTexts.Format("ad_watch_full");
                 tipText.GameObject.SetActive(true);
             }
+
+            TipManager.I.ShowMsg(ScreenTexts.Format("ad_no_reward"));
 
             return;
         }

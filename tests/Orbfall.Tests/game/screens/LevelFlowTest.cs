@@ -66,4 +66,21 @@ public sealed class LevelFlowTest : IDisposable
         Assert.Equal(0, App.GameData.mLv);
         Assert.Equal(GameState.idle, GameManager.Instance.GameStatus);
     }
+
+    [Fact]
+    public void An_advert_that_fails_says_so_in_a_floating_tip_over_the_open_offer()
+    {
+        UIGameAddBall offer = UI.GetWindow<UIGameAddBall>(true)!;
+        offer.Init();
+        rig.Seconds(0.5);
+        ScreenRig.Press(offer, "advBtn");
+        rig.Sdk.Scripted.Send(l => l.oR(true, "-1", "", -1));
+        rig.Frame(3);
+
+        var tips = new List<Orbfall.Game.Board.Tips.MsgTip>();
+        GameObject.Find("UITipRoot")!.GetComponentsInChildren(tips, includeInactive: false);
+
+        Assert.Contains(tips, t => t.txtInfo!.Value == ScreenTexts.Format("ad_no_reward"));
+        Assert.True(offer.GameObject.ActiveSelf);
+    }
 }
