@@ -27,6 +27,9 @@ public sealed class UIAlertOpen : Behaviour
     // Whether this dialog is counted as open; ties each close to one open.
     private bool mCounted;
 
+    // A new world starts with no dialog open.
+    static UIAlertOpen() => FrameLoop.WorldReset += ResetCount;
+
     /// <summary>Advert-showing dialogs opened and not yet closed.</summary>
     public static int mNavativeAdDialogNums { get; private set; }
 
@@ -84,6 +87,6 @@ public sealed class UIAlertOpen : Behaviour
         }
     }
 
-    /// <summary>Forgets the count (tests, and a fresh world).</summary>
+    /// <summary>Forgets the count (a fresh world, tests).</summary>
     internal static void ResetCount() => mNavativeAdDialogNums = 0;
 }
