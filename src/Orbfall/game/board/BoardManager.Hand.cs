@@ -391,7 +391,7 @@ public sealed partial class BoardManager
         Transform t = exchangePic.Transform;
         t.LocalEulerAngles = Vector3.Zero;
         exchangePic.Color = BallArt.WithAlpha(exchangePic.Color, 1f);
-        t.TweenLocalRotate(new Vector3(0, 0, -360f), 2.5f, RotateMode.LocalAxisAdd).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart).SetId(GameObject);
+        t.TweenLocalRotate(new Vector3(0, 0, 360f), 2.5f, RotateMode.LocalAxisAdd).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart).SetId(GameObject);
         Tweens.Sequence()
             .AppendInterval(1.5f)
             .Append(exchangePic.TweenFade(0f, 1f))

@@ -47,14 +47,12 @@ public static class BoardSceneBuilder
         GameObject chessGrid = Child(meshes.Transform, "chessGrid", Vector3.Zero);
         GameObject topBorder = Child(meshes.Transform, "TopBorder", Vector3.Zero);
         Edge(topBorder, BoardLayers.TopBorder, new Vector2(-8f, 0f), new Vector2(8f, 0f));
-        SpriteRenderer topBar = Picture(topBorder.Transform, "bar", "board_top", BallArt.BoardLayer, 2);
-        topBar.Transform.LocalPosition = new Vector3(0f, 0.1f, 0f);
-        topBar.Transform.LocalScale = new Vector3(10.6f / 0.96f, 0.9f, 1f);
 
         GameObject propTop = Child(root.Transform, "PropTopBorder", new Vector3(0f, BoardLayout.TopBorder.Y, 0f));
         Edge(propTop, BoardLayers.PropTopBorder, new Vector2(-8f, 0f), new Vector2(8f, 0f));
 
         BuildWalls(root.Transform);
+        BuildCeiling(root.Transform);
 
         GameObject anchorTemplate = new("ballPos");
         anchorTemplate.Transform.SetParent(root.Transform, false);
@@ -133,6 +131,23 @@ public static class BoardSceneBuilder
             bar.Transform.LocalPosition = new Vector3(visualX, BoardLayout.TopBorder.Y - (span * 0.5f) + 0.3f, 0f);
             bar.Transform.LocalScale = new Vector3(0.8f, span / 0.96f, 1f);
         }
+    }
+
+    /// <summary>
+    /// Above the top edge of the play area the rows scrolled out of view are covered by the sky's colour, with the
+    /// board's top bar along the edge; the in-game screen's top bar lies over it.
+    /// </summary>
+    private static void BuildCeiling(Transform root)
+    {
+        float edge = BoardLayout.ViewTop.Y;
+        SpriteRenderer band = Picture(root, "ceiling", "white", BallArt.EffectsLayer, 20);
+        float height = BoardLayout.CameraSize - edge + 1f;
+        band.Transform.LocalPosition = new Vector3(0f, edge + (height * 0.5f), 0f);
+        band.Transform.LocalScale = new Vector3(12f / 0.04f, height / 0.04f, 1f);
+        band.Color = Color.FromBytes(0x1B, 0x1F, 0x4B);
+        SpriteRenderer bar = Picture(root, "topBar", "board_top", BallArt.EffectsLayer, 21);
+        bar.Transform.LocalPosition = new Vector3(0f, edge - 0.02f, 0f);
+        bar.Transform.LocalScale = new Vector3(10.6f / 0.96f, 0.9f, 1f);
     }
 
     private static UISwitchChild BuildLauncherEffect(Transform mouth)
