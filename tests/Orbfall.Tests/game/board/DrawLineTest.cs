@@ -117,6 +117,25 @@ public sealed class DrawLineTest
     }
 
     [Fact]
+    public void AnAimingFrameAllocatesNothing()
+    {
+        using var f = new BoardFixture(Map);
+        f.Press(BoardFixture.PointerAt(60f, 5f));
+        for (int i = 0; i < 60; i++)
+        {
+            f.Drag(BoardFixture.PointerAt(40f + (i % 30), 5f));
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 60; i++)
+        {
+            f.Drag(BoardFixture.PointerAt(40f + (i % 30), 5f));
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void APressExactlyOnTheCancelLineIsRefused()
     {
         using var f = new BoardFixture(Map);
