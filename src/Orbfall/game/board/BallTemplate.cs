@@ -104,6 +104,9 @@ public static class BallTemplate
 
         // The shot keeps its speed all the way into the cell; the bump on arrival gives the impact.
         chess.ancu_move = Engine.Tweening.Curve.Linear(0f, 0f, 1f, 1f);
+
+        // A fall starts slowly and speeds up, as if dropped.
+        chess.ancu_fall = new Engine.Tweening.Curve(new Engine.Tweening.Keyframe(0f, 0f, 0f, 0f), new Engine.Tweening.Keyframe(1f, 1f, 2f, 2f));
         return root;
     }
 

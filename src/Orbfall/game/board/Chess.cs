@@ -134,6 +134,9 @@ public sealed partial class Chess : Behaviour
 
     public float RemoveAwaitTime => mRemoveAwaitTime;
 
+    /// <summary>The height where a falling ball ends: the line below the board that falls are sent to.</summary>
+    public float FallEndY => NodeRecordCtrl.I.removeBallGamePos.Y;
+
     /// <summary>The picture of a kind in the icon's list; a prop ball looks like the special of its name.</summary>
     public static int GetBallSpriteIndex(BallColor kind) => kind switch
     {
