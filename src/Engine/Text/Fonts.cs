@@ -25,6 +25,25 @@ public static class Fonts
 
     public const string Thai = "fonts/NotoSansThai-Regular";
 
+    /// <summary>
+    /// <paramref name="face"/> followed by the shipped faces that fill in what it lacks: the Latin face
+    /// <paramref name="latin"/> first (digits, Latin letters, signs), then the CJK, Arabic and Thai faces, and last
+    /// the rounded face (the only one with "∞"), so a text shows every character some shipped font has. Pass the result to <see cref="Load(IReadOnlyList{string}, int, IEnumerable{string})"/>.
+    /// </summary>
+    public static string[] WithFallbacks(string face, string latin = Sans)
+    {
+        var stack = new List<string>(6) { face };
+        foreach (string next in (ReadOnlySpan<string>)[latin, Cjk, Arabic, Thai, Rounded])
+        {
+            if (!stack.Contains(next))
+            {
+                stack.Add(next);
+            }
+        }
+
+        return [.. stack];
+    }
+
     private static readonly string[] FontExtensions = [".ttf", ".otf"];
     private static readonly Dictionary<string, IGlyphSource> Cache = new(StringComparer.Ordinal);
 
@@ -32,21 +51,35 @@ public static class Fonts
 
     /// <summary>
     /// Loads the font at <paramref name="resourcePath"/> (e.g. <see cref="Cjk"/>) at <paramref name="pixelSize"/>
-    /// with exactly the distinct codepoints of <paramref name="texts"/> (plus the space).
+    /// with exactly the distinct codepoints of <paramref name="texts"/> (plus the space) that the file has.
     /// </summary>
     /// <exception cref="InvalidDataException">The font file is missing or could not be loaded.</exception>
-    public static IGlyphSource Load(string resourcePath, int pixelSize, params IEnumerable<string> texts)
+    public static IGlyphSource Load(string resourcePath, int pixelSize, params IEnumerable<string> texts) =>
+        Load([resourcePath], pixelSize, texts);
+
+    /// <summary>
+    /// Loads a face with fallbacks into one atlas: each codepoint of <paramref name="texts"/> comes from the first
+    /// of <paramref name="resourcePaths"/> that has it, e.g. <c>[Fonts.Cjk, Fonts.Sans]</c> draws Chinese from the
+    /// CJK face and the digits and Latin letters it lacks from Noto Sans, sized and aligned to the CJK face.
+    /// </summary>
+    /// <exception cref="InvalidDataException">A font file is missing or could not be loaded.</exception>
+    public static IGlyphSource Load(IReadOnlyList<string> resourcePaths, int pixelSize, params IEnumerable<string> texts)
     {
         int[] codepoints = CodepointsOf(texts);
-        string key = resourcePath + "|" + pixelSize.ToString(System.Globalization.CultureInfo.InvariantCulture) + "|" + string.Join(",", codepoints);
+        string key = string.Join("+", resourcePaths) + "|" + pixelSize.ToString(System.Globalization.CultureInfo.InvariantCulture) + "|" + string.Join(",", codepoints);
         if (Cache.TryGetValue(key, out IGlyphSource? cached))
         {
             return cached;
         }
 
-        string file = Resources.FindFile(resourcePath, FontExtensions)
-            ?? throw new InvalidDataException("font '" + resourcePath + "' is missing from " + Resources.Root);
-        IGlyphSource font = Platform.Fonts.Load(file, pixelSize, codepoints);
+        var files = new string[resourcePaths.Count];
+        for (int i = 0; i < files.Length; i++)
+        {
+            files[i] = Resources.FindFile(resourcePaths[i], FontExtensions)
+                ?? throw new InvalidDataException("font '" + resourcePaths[i] + "' is missing from " + Resources.Root);
+        }
+
+        IGlyphSource font = Platform.Fonts.Load(files, pixelSize, codepoints);
         Cache[key] = font;
         return font;
     }

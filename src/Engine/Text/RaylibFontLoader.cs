@@ -4,82 +4,146 @@ using Raylib_cs;
 namespace Orbfall.Engine.Text;
 
 /// <summary>
-/// Loads fonts through raylib. raylib answers a file it cannot read (a .ttc collection, a missing file) with
-/// its tiny built-in font instead of an error; that fallback is detected by its texture and turned into an
-/// exception, so a wrong font never reaches the screen unnoticed. Needs the window's GL context.
+/// Loads fonts through raylib: each file of the stack rasterises the codepoints <see cref="FontStack"/> gives it
+/// (raylib's LoadFontData), and all glyphs are packed into one atlas texture, so a text mixing a script face with
+/// its Latin fallback still draws from one texture. A file raylib cannot read is an exception, never its built-in
+/// font. Needs the window's GL context.
 /// </summary>
 /// <remarks>
+/// raylib answers a codepoint the file lacks with an empty glyph of zero advance, which would silently swallow the
+/// character; the stack only asks each file for the codepoints its character map has.
 /// raylib sizes the glyph atlas from an estimate of the glyphs' area. For a handful of glyphs taller than the
 /// pixel size (Thai and Arabic marks, CJK at small sets) the estimate is too small, packing stops part way
 /// ("Failed to package character") and the remaining glyph rectangles are left unset. Small sets are therefore
 /// padded with the printable ASCII range, which costs little and gives the packer room, and a result whose
-/// rectangles do not lie inside the atlas is loaded again with more padding before it is given up.
+/// rectangles do not lie inside the atlas is packed again with more padding before it is given up.
 /// </remarks>
 internal sealed class RaylibFontLoader : IFontLoader
 {
     /// <summary>Sets smaller than this are padded with the printable ASCII range.</summary>
     private const int SmallSet = 128;
 
-    public unsafe IGlyphSource Load(string file, int pixelSize, ReadOnlySpan<int> codepoints)
-    {
-        if (!File.Exists(file))
-        {
-            throw new InvalidDataException("font file not found: " + file);
-        }
+    /// <summary>Pixels kept free around each glyph in the atlas (raylib's own default).</summary>
+    private const int GlyphPadding = 4;
 
-        int[] wanted = codepoints.Length < SmallSet ? FontPadding.WithAscii(codepoints) : codepoints.ToArray();
-        Font font = LoadChecked(file, pixelSize, wanted);
-        if (!GlyphsFit(font))
+    public IGlyphSource Load(IReadOnlyList<string> files, int pixelSize, ReadOnlySpan<int> codepoints)
+    {
+        foreach (string file in files)
         {
-            Raylib.UnloadFont(font);
-            font = LoadChecked(file, pixelSize, FontPadding.WithLatin1(wanted));
-            if (!GlyphsFit(font))
+            if (!File.Exists(file))
             {
-                Raylib.UnloadFont(font);
-                throw new InvalidDataException("raylib could not pack the glyphs of '" + file + "' at " +
-                    pixelSize.ToString(System.Globalization.CultureInfo.InvariantCulture) + " px into one atlas.");
+                throw new InvalidDataException("font file not found: " + file);
             }
         }
 
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        var glyphs = new Dictionary<int, Glyph>(font.GlyphCount);
-        for (int i = 0; i < font.GlyphCount; i++)
-        {
-            GlyphInfo info = font.Glyphs[i];
-            Rectangle rec = font.Recs[i];
-            glyphs[info.Value] = new Glyph(new Rect(rec.X, rec.Y, rec.Width, rec.Height), info.OffsetX, info.OffsetY, info.AdvanceX);
-        }
-
-        var texture = new Texture(Path.GetFileName(file) + "@" + pixelSize.ToString(System.Globalization.CultureInfo.InvariantCulture), font.Texture.Width, font.Texture.Height, font.Texture.Id);
-
-        // The glyph table is copied; raylib's CPU-side arrays can go, the texture stays with our Texture.
-        Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
-        Raylib.MemFree(font.Recs);
-        return new LoadedFont(Path.GetFileNameWithoutExtension(file), font.BaseSize, texture, glyphs);
+        int[] wanted = codepoints.Length < SmallSet ? FontPadding.WithAscii(codepoints) : codepoints.ToArray();
+        LoadedFont? font = TryLoad(files, pixelSize, wanted) ?? TryLoad(files, pixelSize, FontPadding.WithLatin1(wanted));
+        return font ?? throw new InvalidDataException("raylib could not pack the glyphs of '" + files[0] + "' at " +
+            pixelSize.ToString(System.Globalization.CultureInfo.InvariantCulture) + " px into one atlas.");
     }
 
-    private static Font LoadChecked(string file, int pixelSize, int[] wanted)
+    /// <summary>The packed font, or null when the packer left glyphs outside the atlas.</summary>
+    private static unsafe LoadedFont? TryLoad(IReadOnlyList<string> files, int pixelSize, int[] wanted)
     {
-        Font font = Raylib.LoadFontEx(file, pixelSize, wanted, wanted.Length);
-        Font fallback = Raylib.GetFontDefault();
-        if (font.Texture.Id == 0 || font.Texture.Id == fallback.Texture.Id || font.GlyphCount == 0)
+        List<FacePart> parts = FontStack.Split(files, pixelSize, wanted);
+        int total = 0, packSize = pixelSize;
+        foreach (FacePart part in parts)
         {
-            throw new InvalidDataException("raylib could not load '" + file + "' and fell back to its default font.");
+            total += part.Codepoints.Length;
+            packSize = Math.Max(packSize, part.PixelSize);
         }
 
-        return font;
+        if (total == 0)
+        {
+            throw new InvalidDataException("'" + files[0] + "' has none of the requested characters.");
+        }
+
+        // One glyph table for all parts; it owns the glyph images once the parts' tables are copied in.
+        var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(total * sizeof(GlyphInfo)));
+        int count = 0;
+        try
+        {
+            foreach (FacePart part in parts)
+            {
+                if (part.Codepoints.Length > 0)
+                {
+                    count += Rasterise(part, glyphs + count);
+                }
+            }
+
+            Rectangle* recs = null;
+            Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, packSize, GlyphPadding, 0);
+            try
+            {
+                if (atlas.Data == null || recs == null)
+                {
+                    throw new InvalidDataException("raylib could not build the glyph atlas of '" + files[0] + "'.");
+                }
+
+                var rects = new Rect[count];
+                for (int i = 0; i < count; i++)
+                {
+                    rects[i] = new Rect(recs[i].X, recs[i].Y, recs[i].Width, recs[i].Height);
+                }
+
+                if (!FontPadding.RectsInside(rects, atlas.Width, atlas.Height))
+                {
+                    return null;
+                }
+
+                Texture2D gpu = Raylib.LoadTextureFromImage(atlas);
+                if (gpu.Id == 0)
+                {
+                    throw new InvalidDataException("the glyph atlas of '" + files[0] + "' could not be uploaded.");
+                }
+
+                Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+                var table = new Dictionary<int, Glyph>(count);
+                for (int i = 0; i < count; i++)
+                {
+                    GlyphInfo info = glyphs[i];
+                    table[info.Value] = new Glyph(rects[i], info.OffsetX, info.OffsetY, info.AdvanceX);
+                }
+
+                string name = Path.GetFileName(files[0]) + "@" + pixelSize.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                return new LoadedFont(Path.GetFileNameWithoutExtension(files[0]), pixelSize, new Texture(name, gpu.Width, gpu.Height, gpu.Id), table);
+            }
+            finally
+            {
+                Raylib.UnloadImage(atlas);
+                Raylib.MemFree(recs);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadFontData(glyphs, count);
+        }
     }
 
-    /// <summary>True when every glyph rectangle lies inside the atlas texture, i.e. packing did not stop early.</summary>
-    private static unsafe bool GlyphsFit(Font font)
+    /// <summary>Rasterises one part into <paramref name="target"/>, moved onto the stack's baseline; returns the glyph count.</summary>
+    private static unsafe int Rasterise(FacePart part, GlyphInfo* target)
     {
-        var rects = new Rect[font.GlyphCount];
-        for (int i = 0; i < font.GlyphCount; i++)
+        byte[] data = File.ReadAllBytes(part.File);
+        GlyphInfo* loaded;
+        fixed (byte* bytes = data)
+        fixed (int* codepoints = part.Codepoints)
         {
-            Rectangle r = font.Recs[i];
-            rects[i] = new Rect(r.X, r.Y, r.Width, r.Height);
+            loaded = Raylib.LoadFontData(bytes, data.Length, part.PixelSize, codepoints, part.Codepoints.Length, FontType.Default);
         }
 
-        return FontPadding.RectsInside(rects, font.Texture.Width, font.Texture.Height);
+        if (loaded == null)
+        {
+            throw new InvalidDataException("raylib could not load '" + part.File + "' as a font.");
+        }
+
+        for (int i = 0; i < part.Codepoints.Length; i++)
+        {
+            target[i] = loaded[i];
+            target[i].OffsetY += part.BaselineShift;
+        }
+
+        // The images now belong to the combined table; only this part's array goes.
+        Raylib.MemFree(loaded);
+        return part.Codepoints.Length;
     }
 }

@@ -28,20 +28,19 @@ public static class UIFonts
     static UIFonts() => FrameLoop.WorldReset += Reset;
 
     /// <summary>The rounded face: digits, Latin letters and the signs used in counters ("∞", "+", "x", "/").</summary>
-    public static IGlyphSource Numbers => sNumbers ??= Fonts.Load(Fonts.Rounded, RasterSize, sBaseCharacters);
+    public static IGlyphSource Numbers => sNumbers ??= Fonts.Load(Fonts.WithFallbacks(Fonts.Rounded, Fonts.SansBold), RasterSize, sBaseCharacters);
 
     /// <summary>The body face for a language.</summary>
     public static IGlyphSource BodyFor(LanguageCode language)
     {
         string words = Resources.LoadText(WordsPath) ?? string.Empty;
         string file = FileFor(language);
-        if (file == Fonts.Arabic)
-        {
-            return Fonts.Load(file, RasterSize, sBaseCharacters, words, Engine.Text.Shaping.TextShaper.ShapeForDisplay(words));
-        }
 
-        // The Chinese and Thai faces carry no Latin digits: they are loaded with the forms that stand in for them.
-        return Fonts.Load(file, RasterSize, sBaseCharacters, words, ForFace(file, sBaseCharacters));
+        // Every face falls back on the others: mixed texts (scores, "+3", amounts, "Rp") keep their digits and
+        // Latin letters, and the language list shows each language's own name. Texts shape Arabic in any
+        // language; the stand-in forms of ForBody are loaded too.
+        return Fonts.Load(Fonts.WithFallbacks(file, Fonts.SansBold), RasterSize, sBaseCharacters, words,
+            Engine.Text.Shaping.TextShaper.ShapeForDisplay(words), ForFace(file, sBaseCharacters));
     }
 
     /// <summary>Points the default text face at the body face of <paramref name="language"/>.</summary>

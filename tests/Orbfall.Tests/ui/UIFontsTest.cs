@@ -1,5 +1,8 @@
 using Orbfall.Core;
 using Orbfall.Engine;
+using Orbfall.Engine.Rendering;
+using Orbfall.Engine.Text;
+using Orbfall.Engine.Text.Shaping;
 using Orbfall.UI;
 
 namespace Orbfall.Tests.UI;
@@ -19,5 +22,72 @@ public sealed class UIFontsTest : IDisposable
     {
         UIFonts.ApplyLanguage(language);
         Assert.Equal(shown, UIFonts.ForBody(text));
+    }
+
+    // Texts as the screens compose them: translated words with numbers, signs and Latin amounts, and the
+    // language names the language list shows in every language.
+    [Theory]
+    [InlineData(LanguageCode.ZH, "第5关")]
+    [InlineData(LanguageCode.ZH, "+3 x2 Rp 1.000 ∞")]
+    [InlineData(LanguageCode.ZH, "العربية ภาษาไทย Русский")]
+    [InlineData(LanguageCode.AR, "المستوى 5")]
+    [InlineData(LanguageCode.AR, "+3 Rp 1.000 x2")]
+    [InlineData(LanguageCode.TH, "ด่านที่ 12")]
+    [InlineData(LanguageCode.TH, "+3 Rp 1.000 ∞")]
+    [InlineData(LanguageCode.EN, "Level 5 简体中文 العربية ภาษาไทย")]
+    [InlineData(LanguageCode.RU, "Уровень 5 简体中文")]
+    public void TheBodyFaceHasEveryCharacterOfMixedTexts(LanguageCode language, string text)
+    {
+        IGlyphSource font = UIFonts.BodyFor(language);
+
+        Assert.Empty(Missing(font, TextShaper.ShapeForDisplay(text)));
+    }
+
+    [Fact]
+    public void EveryFaceHasEveryCharacterOfTheTranslatedWords()
+    {
+        string words = Resources.LoadText("i18n/I18nWords") ?? string.Empty;
+        string shown = TextShaper.ShapeForDisplay(words);
+        Assert.NotEmpty(words);
+
+        foreach (LanguageCode language in (LanguageCode[])[LanguageCode.EN, LanguageCode.ZH, LanguageCode.AR, LanguageCode.TH])
+        {
+            Assert.Equal("", Missing(UIFonts.BodyFor(language), shown));
+        }
+
+        Assert.Equal("", Missing(UIFonts.Numbers, "0123456789+-x/%∞×…•"));
+    }
+
+    [Fact]
+    public void AFaceAloneLacksLatinDigitsAndItsFallbackSitsOnItsBaselineAtItsEm()
+    {
+        IGlyphSource cjkAlone = Fonts.Load(Fonts.Cjk, 48, "第5关");
+        Assert.False(cjkAlone.TryGetGlyph('5', out _));
+        Assert.True(cjkAlone.TryGetGlyph('第', out _));
+
+        // Noto Sans Arabic fits 2.112 em into a line, Noto Sans 1.362 em: at 48 px the Latin fallback is
+        // rasterised at 48 × 1.362 / 2.112 ≈ 31 px, and its baseline (24 px down) moves to the Arabic one (31 px).
+        IGlyphSource arabic = Fonts.Load(Fonts.WithFallbacks(Fonts.Arabic), 48, "المستوى Rp");
+        Assert.True(arabic.TryGetGlyph('R', out Glyph latin));
+        Assert.True(arabic.TryGetGlyph('م', out Glyph letter));
+        Assert.Equal(31, latin.Source.Height);
+        Assert.Equal(7, latin.OffsetY);
+        Assert.Equal(0, letter.OffsetY);
+        Assert.Equal(48, letter.Source.Height);
+    }
+
+    /// <summary>The characters of <paramref name="text"/> the font has no glyph for (controls and marks of direction aside).</summary>
+    private static string Missing(IGlyphSource font, string text)
+    {
+        var missing = new System.Text.StringBuilder();
+        foreach (int cp in Fonts.CodepointsOf([text]))
+        {
+            if (!font.TryGetGlyph(cp, out _) && !char.IsControl((char)cp) && cp is not (0x200E or 0x200F or 0x061C))
+            {
+                missing.Append(char.ConvertFromUtf32(cp));
+            }
+        }
+
+        return missing.ToString();
     }
 }

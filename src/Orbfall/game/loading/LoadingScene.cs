@@ -69,16 +69,16 @@ public static class LoadingScene
             case LanguageCode.TW:
             case LanguageCode.JP:
             case LanguageCode.KO:
-                return Fonts.Load(Fonts.Cjk, size, texts);
+                return Fonts.Load(Fonts.WithFallbacks(Fonts.Cjk), size, texts);
             case LanguageCode.AR:
                 var shaped = new string[texts.Length];
                 for (int i = 0; i < texts.Length; i++)
                 {
                     shaped[i] = TextShaper.ShapeForDisplay(texts[i]);
                 }
-                return Fonts.Load(Fonts.Arabic, size, [.. texts, .. shaped]);
+                return Fonts.Load(Fonts.WithFallbacks(Fonts.Arabic), size, [.. texts, .. shaped]);
             case LanguageCode.TH:
-                return Fonts.Load(Fonts.Thai, size, texts);
+                return Fonts.Load(Fonts.WithFallbacks(Fonts.Thai), size, texts);
             default:
                 return Fonts.Load(Fonts.Sans, size, texts);
         }

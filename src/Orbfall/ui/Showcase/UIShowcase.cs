@@ -133,9 +133,9 @@ public static class UIShowcase
         var font = Fonts.Load(Fonts.Rounded, 32, [.. texts, Range(0x20, 0x7E)]);
         var body = Fonts.Load(Fonts.Sans, 28, [.. texts, Range(0x20, 0x7E)]);
         Text.DefaultFont = body;
-        var cjk = Fonts.Load(Fonts.Cjk, 28, "中文 汉字 简体", Range(0x4E00, 0x4E80));
-        var thai = Fonts.Load(Fonts.Thai, 28, Range(0x0E01, 0x0E5B));
-        var arabic = Fonts.Load(Fonts.Arabic, 64, TextShaper.ShapeForDisplay("العربية"), Range(0xFE70, 0xFEFC));
+        var cjk = Fonts.Load(Fonts.WithFallbacks(Fonts.Cjk), 28, "中文 汉字 简体", Range(0x4E00, 0x4E80));
+        var thai = Fonts.Load(Fonts.WithFallbacks(Fonts.Thai), 28, Range(0x0E01, 0x0E5B));
+        var arabic = Fonts.Load(Fonts.WithFallbacks(Fonts.Arabic), 64, TextShaper.ShapeForDisplay("العربية"), Range(0xFE70, 0xFEFC));
 
         Sprite? S(string n) => atlas.Get(n);
         var root = UiNode.Canvas("UIRoot", sortingOrder: 0, match: 0.5f);

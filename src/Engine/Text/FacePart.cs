@@ -1,0 +1,7 @@
+namespace Orbfall.Engine.Text;
+
+/// <summary>
+/// The glyphs one file of a font stack supplies: the codepoints it draws, the pixel size it is rasterised at
+/// so its em matches the first file's, and how far its glyphs move down so both baselines meet.
+/// </summary>
+internal sealed record FacePart(string File, int PixelSize, int BaselineShift, int[] Codepoints);
