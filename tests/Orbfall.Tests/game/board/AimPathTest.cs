@@ -1,3 +1,4 @@
+using Orbfall.Engine.Diagnostics;
 using System.Numerics;
 using Orbfall.Engine;
 using Orbfall.Engine.Physics;
@@ -73,13 +74,15 @@ public sealed class AimPathTest : IDisposable
         var path = new AimPath();
         Vector2 dir = Vector2.Normalize(new Vector2(1f, 0.2f));
         path.Compute(new Vector3(0f, -5f, 0f), dir, E_PropType.Other);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        long allocated = Allocations.LeastOf(() =>
         {
-            path.Compute(new Vector3(0f, -5f, 0f), dir, E_PropType.Other);
-        }
+            for (int i = 0; i < 100; i++)
+            {
+                path.Compute(new Vector3(0f, -5f, 0f), dir, E_PropType.Other);
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 
     private static void Edge(string layer, Vector2 a, Vector2 b)

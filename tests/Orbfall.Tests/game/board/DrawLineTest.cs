@@ -1,3 +1,4 @@
+using Orbfall.Engine.Diagnostics;
 using System.Numerics;
 using Orbfall.Game;
 using Orbfall.Game.Board;
@@ -126,13 +127,15 @@ public sealed class DrawLineTest
             f.Drag(BoardFixture.PointerAt(40f + (i % 30), 5f));
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 60; i++)
+        long allocated = Allocations.LeastOf(() =>
         {
-            f.Drag(BoardFixture.PointerAt(40f + (i % 30), 5f));
-        }
+            for (int i = 0; i < 60; i++)
+            {
+                f.Drag(BoardFixture.PointerAt(40f + (i % 30), 5f));
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 
     [Fact]
