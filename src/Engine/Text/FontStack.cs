@@ -8,8 +8,9 @@ namespace Orbfall.Engine.Text;
 /// </summary>
 /// <remarks>
 /// raylib fits a face's ascender-to-descender span into the pixel size, and those spans differ a lot (Noto Sans
-/// Arabic's line is 2.1 em, Noto Sans 1.36 em): a fallback file is therefore rasterised at the size that gives it
-/// the first file's em, and its glyphs are moved by the difference of the two baselines. A file this reader
+/// Arabic's line is 2.1 em, Noto Sans 1.36 em): each file is therefore rasterised at the size that gives it
+/// the stack's em (the first file's, or the Latin face's when the first file's line is taller), and its glyphs are
+/// moved by the difference of the two baselines. A file this reader
 /// cannot parse (a test stand-in) is taken to have every codepoint and the first file's metrics.
 /// </remarks>
 internal static class FontStack
@@ -41,7 +42,15 @@ internal static class FontStack
             }
         }
 
-        FontFileInfo? primary = infos[0];
+        // The stack's em and baseline are those of its first file, unless that file's line is taller than the
+        // Latin face's after it: then the Latin face sets them, so Arabic and Thai are not drawn smaller than
+        // the other languages at the same size.
+        FontFileInfo? reference = infos[0];
+        if (files.Count > 1 && reference is not null && infos[1] is { } latin && reference.LineEm > latin.LineEm)
+        {
+            reference = latin;
+        }
+
         var parts = new List<FacePart>(files.Count);
         for (int f = 0; f < files.Count; f++)
         {
@@ -51,14 +60,14 @@ internal static class FontStack
             }
 
             FontFileInfo? info = infos[f];
-            if (f == 0 || primary is null || info is null)
+            if (reference is null || info is null || info == reference)
             {
                 parts.Add(new FacePart(files[f], pixelSize, 0, [.. picked[f]]));
                 continue;
             }
 
-            int size = Math.Max(1, (int)MathF.Round(pixelSize * info.LineEm / primary.LineEm));
-            int shift = primary.BaselineAt(pixelSize) - info.BaselineAt(size);
+            int size = Math.Max(1, (int)MathF.Round(pixelSize * info.LineEm / reference.LineEm));
+            int shift = reference.BaselineAt(pixelSize) - info.BaselineAt(size);
             parts.Add(new FacePart(files[f], size, shift, [.. picked[f]]));
         }
 

@@ -65,15 +65,28 @@ public sealed class UIFontsTest : IDisposable
         Assert.False(cjkAlone.TryGetGlyph('5', out _));
         Assert.True(cjkAlone.TryGetGlyph('第', out _));
 
-        // Noto Sans Arabic fits 2.112 em into a line, Noto Sans 1.362 em: at 48 px the Latin fallback is
-        // rasterised at 48 × 1.362 / 2.112 ≈ 31 px, and its baseline (24 px down) moves to the Arabic one (31 px).
+        // Noto Sans Arabic fits 2.112 em into a line, Noto Sans 1.362 em: at 48 px Arabic would be drawn at two
+        // thirds of the Latin letters' size, so the Latin face sets the em. Arabic is rasterised at
+        // 48 × 2.112 / 1.362 ≈ 74 px, and its baseline (48 px down) moves up to the Latin one (37 px).
         IGlyphSource arabic = Fonts.Load(Fonts.WithFallbacks(Fonts.Arabic), 48, "المستوى Rp");
         Assert.True(arabic.TryGetGlyph('R', out Glyph latin));
         Assert.True(arabic.TryGetGlyph('م', out Glyph letter));
-        Assert.Equal(31, latin.Source.Height);
-        Assert.Equal(7, latin.OffsetY);
-        Assert.Equal(0, letter.OffsetY);
-        Assert.Equal(48, letter.Source.Height);
+        Assert.Equal(48, latin.Source.Height);
+        Assert.Equal(0, latin.OffsetY);
+        Assert.Equal(-11, letter.OffsetY);
+        Assert.Equal(74, letter.Source.Height);
+    }
+
+    // A face whose line is taller than the Latin face's gets the Latin em; a shorter one (CJK) keeps its own.
+    [Theory]
+    [InlineData(Fonts.Arabic, "م", 74)]
+    [InlineData(Fonts.Thai, "ด", 53)]
+    [InlineData(Fonts.Cjk, "第", 48)]
+    public void A_script_face_is_drawn_at_least_at_the_Latin_em(string face, string letter, int rasterised)
+    {
+        IGlyphSource font = Fonts.Load(Fonts.WithFallbacks(face, Fonts.SansBold), 48, letter + "R");
+        Assert.True(font.TryGetGlyph(char.ConvertToUtf32(letter, 0), out Glyph glyph));
+        Assert.Equal(rasterised, glyph.Source.Height);
     }
 
     /// <summary>The characters of <paramref name="text"/> the font has no glyph for (controls and marks of direction aside).</summary>
