@@ -38,9 +38,9 @@ public static class UIFonts
 
         // Every face falls back on the others: mixed texts (scores, "+3", amounts, "Rp") keep their digits and
         // Latin letters, and the language list shows each language's own name. Texts shape Arabic in any
-        // language; the stand-in forms of ForBody are loaded too.
+        // language.
         return Fonts.Load(Fonts.WithFallbacks(file, Fonts.SansBold), RasterSize, sBaseCharacters, words,
-            Engine.Text.Shaping.TextShaper.ShapeForDisplay(words), ForFace(file, sBaseCharacters));
+            Engine.Text.Shaping.TextShaper.ShapeForDisplay(words));
     }
 
     /// <summary>Points the default text face at the body face of <paramref name="language"/>.</summary>
@@ -52,37 +52,10 @@ public static class UIFonts
     }
 
     /// <summary>
-    /// A text as the current body face can draw it. The Chinese face has no Latin letters, digits or signs, so
-    /// they are written in their full-width forms ("第１关"); the Thai face has no Latin digits, so numbers are
-    /// written in Thai digits. Other faces draw the text as it is.
+    /// A text as the body face shows it. Every face takes the characters it lacks from the other shipped faces,
+    /// so texts keep their own digits and Latin letters in every language ("第5关", "ด่านที่ 12").
     /// </summary>
-    public static string ForBody(string text) => ForFace(sBodyFile, text);
-
-    private static string ForFace(string file, string text)
-    {
-        bool cjk = file == Fonts.Cjk;
-        bool thai = file == Fonts.Thai;
-        if (!cjk && !thai)
-        {
-            return text;
-        }
-
-        char[]? shown = null;
-        for (int i = 0; i < text.Length; i++)
-        {
-            char c = text[i];
-            char to = cjk && c is >= '!' and <= '~' ? (char)(c + 0xFEE0)
-                : thai && c is >= '0' and <= '9' ? (char)(0x0E50 + (c - '0'))
-                : c;
-            if (to != c)
-            {
-                shown ??= text.ToCharArray();
-                shown[i] = to;
-            }
-        }
-
-        return shown is null ? text : new string(shown);
-    }
+    public static string ForBody(string text) => text;
 
     private static string FileFor(LanguageCode language) => language switch
     {

@@ -13,11 +13,12 @@ public sealed class UIFontsTest : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    // The Chinese and Thai faces have no Latin digits; their texts are shown with the forms those faces carry.
+    // The Chinese and Thai faces have no Latin digits of their own, but take them from the fallback faces, so
+    // texts are shown as written.
     [Theory]
     [InlineData(LanguageCode.EN, "Level 12 (0/3)", "Level 12 (0/3)")]
-    [InlineData(LanguageCode.ZH, "第12关（0/3）", "第１２关（０／３）")]
-    [InlineData(LanguageCode.TH, "ด่านที่ 12", "ด่านที่ ๑๒")]
+    [InlineData(LanguageCode.ZH, "第12关（0/3）", "第12关（0/3）")]
+    [InlineData(LanguageCode.TH, "ด่านที่ 12", "ด่านที่ 12")]
     public void Texts_are_written_in_forms_the_language_face_can_draw(LanguageCode language, string text, string shown)
     {
         UIFonts.ApplyLanguage(language);
@@ -28,6 +29,7 @@ public sealed class UIFontsTest : IDisposable
     // language names the language list shows in every language.
     [Theory]
     [InlineData(LanguageCode.ZH, "第5关")]
+    [InlineData(LanguageCode.ZH, "第12关（0/3）")]
     [InlineData(LanguageCode.ZH, "+3 x2 Rp 1.000 ∞")]
     [InlineData(LanguageCode.ZH, "العربية ภาษาไทย Русский")]
     [InlineData(LanguageCode.AR, "المستوى 5")]
