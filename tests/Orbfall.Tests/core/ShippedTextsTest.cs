@@ -25,6 +25,8 @@ public partial class ShippedTextsTest : IDisposable
         "balltip_1", "balltip_2", "balltip_3", "balltip_4",
         "score_title", "redpacket_tip", "guide_shoot", "guide_bank", "guide_prop", "addball_title", "addprop_title",
         "btn_watch", "btn_no_thanks", "fail_title", "fail_desc", "win_title", "btn_retry", "btn_next", "ad_no_reward", "ad_watch_full",
+        "pause_title", "setting_title", "setting_music", "setting_sound", "setting_vibration", "btn_continue",
+        "setting_language", "setting_user_id", "setting_cash_test", "loading_terms", "loading_privacy",
     ];
 
     private readonly HeadlessHost _host = new();

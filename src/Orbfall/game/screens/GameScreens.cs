@@ -19,6 +19,8 @@ public static class GameScreens
         (nameof(UIGameAddProp), DialogTemplates.BuildAddProp),
         (nameof(UIGameFail), DialogTemplates.BuildFail),
         (nameof(UIGameWin), DialogTemplates.BuildWin),
+        (nameof(UIGameSetting), SettingTemplates.BuildPause),
+        (nameof(UIUserSetting), SettingTemplates.BuildUserSetting),
     ];
 
     private static bool sFollowingLanguage;
@@ -118,6 +120,12 @@ public static class GameScreens
             case nameof(UIGameWin):
                 ui.GetWindow<UIGameWin>(true)?.Init();
                 return true;
+            case nameof(UIGameSetting):
+                ui.GetWindow<UIGameSetting>(true)?.Init();
+                return true;
+            case nameof(UIUserSetting):
+                ui.GetWindow<UIUserSetting>(true)?.Init();
+                return true;
             case nameof(ComboTip):
                 ui.GetWindow<UIGameMain>(true)?.comboTip?.Show(2);
                 return true;
@@ -133,5 +141,6 @@ public static class GameScreens
         FlowScreens.OpenWin = static () => UIManager.Instance?.GetWindow<UIGameWin>(true)?.Init();
         FlowScreens.OpenFail = static () => UIManager.Instance?.GetWindow<UIGameFail>(true)?.Init();
         Board.BoardManager.OpenAddBallOffer = static () => UIManager.Instance?.GetWindow<UIGameAddBall>(true)?.Init();
+        UIGameMain.OpenPause = static () => UIManager.Instance?.GetWindow<UIGameSetting>(true)?.Init();
     }
 }
