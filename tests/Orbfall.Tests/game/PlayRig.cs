@@ -50,7 +50,7 @@ internal sealed class PlayRig : IDisposable
     }
 
     /// <summary>The canvas point that aims from the launcher at <paramref name="degrees"/> (0 right, 90 straight up).</summary>
-    public Vector2 PointerAt(float degrees, float distance = 3f)
+    public Vector2 PointerAt(float degrees, float distance = 4f)
     {
         float r = degrees * MathF.PI / 180f;
         return OnCanvas(Board.paokouPos.Transform.Position + (new Vector3(MathF.Cos(r), MathF.Sin(r), 0f) * distance));
@@ -88,6 +88,45 @@ internal sealed class PlayRig : IDisposable
     }
 
     public void Seconds(double seconds) => Flow.Seconds(seconds);
+
+    public UIGameMain Hud() => Window<UIGameMain>()!;
+
+    /// <summary>The screen of type <typeparamref name="T"/> under the UI root, shown or not, or null when none was made.</summary>
+    public T? Window<T>()
+        where T : Component
+    {
+        Transform root = UI.Transform;
+        for (int i = 0; i < root.ChildCount; i++)
+        {
+            if (root.GetChild(i).GameObject.GetComponent<T>() is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Whether a screen of type <typeparamref name="T"/> is on screen.</summary>
+    public bool Shows<T>()
+        where T : Component => Window<T>()?.GameObject.ActiveInHierarchy ?? false;
+
+    /// <summary>The SDK reports the video just asked for: paid, or closed early (-2).</summary>
+    public void AdvertEnds(string outcome)
+    {
+        Flow.Sdk.Scripted.Send(l =>
+        {
+            if (outcome == "paid")
+            {
+                l.oR(true, "2000", "0.20", 0.02);
+            }
+            else
+            {
+                l.oR(true, "-2", "", -2);
+            }
+        });
+        Flow.Frame(3);
+    }
 
     /// <summary>Presses the named button under a screen, as a click would.</summary>
     public static void Press(Component screen, string name)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orbfall.Engine;
 using Orbfall.Game;
 using Orbfall.Game.Board;
+using Orbfall.Game.Screens;
 
 namespace Orbfall.Tests.Game;
 
@@ -32,6 +33,101 @@ public sealed class PlayTest
         Vector2 pedestal = rig.OnCanvas(Find(root.Transform, "launcherBase").Position);
         Vector2 mouth = rig.OnCanvas(rig.Board.paokouPos.Transform.Position);
         Assert.True(Vector2.Distance(pedestal, mouth) < 20f, $"pedestal at {pedestal}, launcher at {mouth}");
+    }
+
+    // The small table's first level is forty reds: one red straight up clears it.
+    [Fact]
+    public void A_cleared_board_wins_shows_the_win_screen_and_goes_on_to_the_next_level()
+    {
+        using var rig = new PlayRig(level: 0);
+        Assert.Equal(BallColor.red, rig.Board.ballNow!.color);
+        Assert.Equal("5", rig.Hud().BallNumText!.Value.Trim());
+
+        rig.Shoot(90f);
+
+        Assert.Equal(GameState.win, rig.State);
+        Assert.Empty(rig.Board.chessDic);
+        rig.Seconds(1.2);
+        UIGameWin win = rig.Window<UIGameWin>()!;
+        Assert.True(win.GameObject.ActiveInHierarchy);
+        Assert.Equal(1, App.DataManager.Lv);
+        Assert.True(App.GameData.mScore > 0);
+        Assert.Equal(App.GameData.mScore.ToString(System.Globalization.CultureInfo.InvariantCulture), win.ScoreText!.Value.Trim());
+        Assert.Equal(rig.Hud().ScoreText!.Value.Trim(), win.ScoreText.Value.Trim());
+        Assert.True(App.GameData.GetStarNum() > 0);
+
+        PlayRig.Press(win, "nextBtn");
+        rig.Seconds(1);
+        rig.SettleIdle();
+
+        Assert.False(win.GameObject.ActiveInHierarchy);
+        Assert.Equal(1, App.GameData.mLv);
+        Assert.Equal(6, rig.Board.chessDic.Count);
+        Assert.Equal(0, App.GameData.mScore);
+        Assert.Equal("6", rig.Hud().BallNumText!.Value.Trim());
+        Assert.Equal("0", rig.Hud().ScoreText!.Value.Trim());
+    }
+
+    // The second level is one row "aabbcc": a shot far to the right lands alone and matches nothing.
+    [Fact]
+    public void Out_of_shots_the_offer_opens_declining_it_fails_and_retry_replays_the_level()
+    {
+        using var rig = new PlayRig(level: 1);
+        App.GameData.mBallNum = 1;
+
+        rig.Shoot(30f);
+
+        Assert.Equal(7, rig.Board.chessDic.Count);
+        UIGameAddBall offer = rig.Window<UIGameAddBall>()!;
+        Assert.True(offer.GameObject.ActiveInHierarchy);
+        Assert.Equal("0", rig.Hud().BallNumText!.Value.Trim());
+
+        PlayRig.Press(offer, "closeBtn");
+        Assert.Equal(GameState.gameover, rig.State);
+        rig.Seconds(1.5);
+        UIGameFail fail = rig.Window<UIGameFail>()!;
+        Assert.True(fail.GameObject.ActiveInHierarchy);
+        Assert.False(offer.GameObject.ActiveInHierarchy);
+
+        PlayRig.Press(fail, "againBtn");
+        rig.Seconds(1);
+        rig.SettleIdle();
+
+        Assert.False(fail.GameObject.ActiveInHierarchy);
+        Assert.Equal(1, App.GameData.mLv);
+        Assert.Equal(6, rig.Board.chessDic.Count);
+        Assert.Equal(6, App.GameData.mBallNum);
+        Assert.Equal("6", rig.Hud().BallNumText!.Value.Trim());
+    }
+
+    [Theory]
+    [InlineData("paid", true)]
+    [InlineData("closed", false)]
+    public void The_offer_gives_five_shots_only_for_a_whole_video(string outcome, bool paid)
+    {
+        using var rig = new PlayRig(level: 1);
+        App.GameData.mBallNum = 1;
+        rig.Shoot(30f);
+        UIGameAddBall offer = rig.Window<UIGameAddBall>()!;
+
+        PlayRig.Press(offer, "advBtn");
+        rig.AdvertEnds(outcome);
+        rig.Seconds(1);
+
+        Assert.Equal(paid ? 5 : 0, App.GameData.mBallNum);
+        Assert.Equal(paid ? "5" : "0", rig.Hud().BallNumText!.Value.Trim());
+        Assert.Equal(!paid, offer.GameObject.ActiveInHierarchy);
+        if (paid)
+        {
+            rig.SettleIdle();
+            Assert.NotNull(rig.Board.ballNow);
+            rig.Shoot(150f);
+            Assert.Equal(4, App.GameData.mBallNum);
+        }
+        else
+        {
+            Assert.NotEqual(GameState.idle, rig.State);
+        }
     }
 
     private static Transform Find(Transform parent, string name)
