@@ -21,6 +21,7 @@ public static class GameScreens
         (nameof(UIGameWin), DialogTemplates.BuildWin),
         (nameof(UIGameSetting), SettingTemplates.BuildPause),
         (nameof(UIUserSetting), SettingTemplates.BuildUserSetting),
+        (nameof(UIMain), UIMainTemplate.Build),
     ];
 
     private static bool sFollowingLanguage;
@@ -126,6 +127,10 @@ public static class GameScreens
             case nameof(UIUserSetting):
                 ui.GetWindow<UIUserSetting>(true)?.Init();
                 return true;
+            case nameof(UIMain):
+                // Through the flow, as the map buttons go: the board is cleared and the lobby opens.
+                Core.GlobalEvent.Dispatcher(Core.GlobalEvents.Game_Map);
+                return true;
             case nameof(ComboTip):
                 ui.GetWindow<UIGameMain>(true)?.comboTip?.Show(2);
                 return true;
@@ -140,7 +145,9 @@ public static class GameScreens
         FlowScreens.OpenGameMain = static () => UIManager.Instance?.GetWindow<UIGameMain>(true)?.Init();
         FlowScreens.OpenWin = static () => UIManager.Instance?.GetWindow<UIGameWin>(true)?.Init();
         FlowScreens.OpenFail = static () => UIManager.Instance?.GetWindow<UIGameFail>(true)?.Init();
+        FlowScreens.OpenLobby = static () => UIManager.Instance?.GetWindow<UIMain>(true)?.Init();
         Board.BoardManager.OpenAddBallOffer = static () => UIManager.Instance?.GetWindow<UIGameAddBall>(true)?.Init();
         UIGameMain.OpenPause = static () => UIManager.Instance?.GetWindow<UIGameSetting>(true)?.Init();
+        UIMain.OpenSettings = static () => UIManager.Instance?.GetWindow<UIUserSetting>(true)?.Init();
     }
 }

@@ -18,9 +18,14 @@ namespace Orbfall.Tests.Game.Screens;
 /// </summary>
 internal sealed class ScreenRig : IDisposable
 {
-    public ScreenRig(bool cashMode = false, int level = 5)
+    public ScreenRig(bool cashMode = false, int level = 5, string? gameConfig = null)
     {
         Flow = new FlowRig(cashMode);
+        if (gameConfig is not null)
+        {
+            Flow.Sdk.Scripted.GameConfig = gameConfig;
+        }
+
         RenderSystem.ScreenSize = new Vector2(DesignCanvas.Width, DesignCanvas.Height);
         UIAlertOpen.ResetCount();
         Manager = new GameObject("[GameManager]").AddComponent<GameManager>();
