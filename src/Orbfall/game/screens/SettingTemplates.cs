@@ -45,7 +45,7 @@ internal static class SettingTemplates
     {
         UiNode root = Root(nameof(UIUserSetting));
         UiNode dark = DarkBackdrop(root);
-        UiNode panel = root.Image("content", S("panel")).Size(640, 1010).At(0, 0);
+        UiNode panel = root.Image("content", S("panel")).Size(640, 940).At(0, 10);
 
         // The title ribbon is a button: the hidden channel panel counts taps on it.
         UiNode ribbon = panel.Button("imgTitleBg", S("ribbon_title")).Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -6).Size(550, 104);
@@ -93,7 +93,7 @@ internal static class SettingTemplates
         screen.txtVersion = panel.Text("txtVersion", "", 26, TextSoft).Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -800).Size(RowWidth, 40).Get<Text>();
 
         // Two channel buttons, revealed by taps on the title.
-        UiNode channels = panel.Panel("goRP").Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -900).Size(RowWidth, 90);
+        UiNode channels = panel.Panel("goRP").Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -866).Size(RowWidth, 90);
         LabelButton(channels, "Rp", "btn_grey", "Rp", 200, 84).At(-120, 0);
         LabelButton(channels, "AED", "btn_grey", "AED", 200, 84).At(120, 0);
         screen.goRP = channels.GameObject;
