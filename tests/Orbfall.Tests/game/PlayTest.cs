@@ -130,6 +130,52 @@ public sealed class PlayTest
         }
     }
 
+    // Each prop button puts its prop in hand; shooting it uses a shot and one from the stock, which the button
+    // shows. On the all-red board a colouring changes no colour, so it removes nothing.
+    [Theory]
+    [InlineData(E_PropType.Bomb, BallColor.bombprop, true)]
+    [InlineData(E_PropType.Laser, BallColor.laserprop, true)]
+    [InlineData(E_PropType.Colouring, BallColor.colouringprop, false)]
+    [InlineData(E_PropType.Flash, BallColor.flashprop, true)]
+    public void A_prop_button_puts_the_prop_in_hand_and_a_shot_uses_one(E_PropType prop, BallColor inHand, bool removes)
+    {
+        using var rig = new PlayRig(level: 0);
+        rig.Seconds(1.2);
+        int stock = App.DataManager.GetPropNumByType(prop);
+        Assert.True(stock > 0);
+        int shots = App.GameData.mBallNum;
+        int balls = rig.Board.chessDic.Count;
+
+        PlayRig.Press(rig.Hud(), UIGameMain.PropButtonName((int)prop));
+        rig.Seconds(0.5);
+        Assert.Equal(inHand, rig.Board.ballNow!.color);
+
+        rig.Shoot(90f);
+        rig.Seconds(1);
+
+        Assert.Equal(stock - 1, App.DataManager.GetPropNumByType(prop));
+        Assert.Equal((stock - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), rig.Hud().txtPropArr[(int)prop]!.Value.Trim());
+        Assert.Equal(removes, rig.Board.chessDic.Count < balls);
+        Assert.Equal(shots - 1, App.GameData.mBallNum);
+    }
+
+    [Fact]
+    public void The_exchange_button_swaps_the_ball_in_hand_with_the_next()
+    {
+        using var rig = new PlayRig(level: 1);
+        Chess now = rig.Board.ballNow!, next = rig.Board.ballNext!;
+        BallColor first = now.color, second = next.color;
+
+        PlayRig.Press(rig.Hud(), "exchangeBtn");
+        rig.SettleIdle();
+        rig.Seconds(0.5);
+
+        Assert.Equal(second, rig.Board.ballNow!.color);
+        Assert.Equal(first, rig.Board.ballNext!.color);
+        Vector2 hand = rig.OnCanvas(rig.Board.ballNow.Transform.Position);
+        Assert.True(Vector2.Distance(hand, rig.OnCanvas(rig.Board.paokouPos.Transform.Position)) < 2f, $"ball in hand at {hand}");
+    }
+
     private static Transform Find(Transform parent, string name)
     {
         for (int i = 0; i < parent.ChildCount; i++)
