@@ -267,4 +267,26 @@ public sealed class SettingScreensTest : IDisposable
         Assert.False(settings.GameObject.ActiveSelf);
         Assert.True(Settings().isIbu!.IsOn);
     }
+
+    // A toggle state the dialog did not get to hear of is still kept when the dialog is hidden or the game quits.
+    [Theory]
+    [InlineData("hide")]
+    [InlineData("quit")]
+    public void The_cash_mode_test_toggle_is_kept_when_the_dialog_goes_away(string way)
+    {
+        UIUserSetting settings = Settings();
+        settings.isIbu!.SetIsOnWithoutNotify(true);
+        Assert.False(App.DataManager.gameIBU);
+
+        if (way == "hide")
+        {
+            settings.GameObject.SetActive(false);
+        }
+        else
+        {
+            rig.Flow.Host.Quit();
+        }
+
+        Assert.True(App.DataManager.gameIBU);
+    }
 }
