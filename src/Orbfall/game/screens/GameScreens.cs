@@ -125,6 +125,8 @@ public static class GameScreens
                 ui.GetWindow<UIGameSetting>(true)?.Init();
                 return true;
             case nameof(UIUserSetting):
+                // The settings belong to the lobby: they open over it.
+                Core.GlobalEvent.Dispatcher(Core.GlobalEvents.Game_Map);
                 ui.GetWindow<UIUserSetting>(true)?.Init();
                 return true;
             case nameof(UIMain):
