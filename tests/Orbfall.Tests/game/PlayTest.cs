@@ -176,6 +176,35 @@ public sealed class PlayTest
         Assert.True(Vector2.Distance(hand, rig.OnCanvas(rig.Board.paokouPos.Transform.Position)) < 2f, $"ball in hand at {hand}");
     }
 
+    // Three videos at most: the offer counts them, and once they are used up running out of shots loses at once.
+    [Fact]
+    public void The_offer_counts_its_chances_and_after_the_last_one_the_level_is_lost()
+    {
+        using var rig = new PlayRig(level: 1);
+        for (int used = 0; used < GameData.adv_addballnum_count; used++)
+        {
+            App.GameData.mBallNum = 1;
+            rig.Shoot(used % 2 == 0 ? 30f : 150f);
+            UIGameAddBall offer = rig.Window<UIGameAddBall>()!;
+            Assert.True(offer.GameObject.ActiveInHierarchy);
+            Assert.Contains("(" + used + "/3)", offer.advText_1!.Value);
+            Assert.Contains((3 - used).ToString(System.Globalization.CultureInfo.InvariantCulture), offer.advText_2!.Value);
+
+            PlayRig.Press(offer, "advBtn");
+            rig.AdvertEnds("paid");
+            rig.Seconds(1);
+            rig.SettleIdle();
+        }
+
+        App.GameData.mBallNum = 1;
+        rig.Shoot(90f);
+        rig.Seconds(1.5);
+
+        Assert.Equal(GameState.gameover, rig.State);
+        Assert.False(rig.Shows<UIGameAddBall>());
+        Assert.True(rig.Shows<UIGameFail>());
+    }
+
     private static Transform Find(Transform parent, string name)
     {
         for (int i = 0; i < parent.ChildCount; i++)
