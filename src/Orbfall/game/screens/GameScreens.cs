@@ -22,6 +22,9 @@ public static class GameScreens
         (nameof(UIGameSetting), SettingTemplates.BuildPause),
         (nameof(UIUserSetting), SettingTemplates.BuildUserSetting),
         (nameof(UIMain), UIMainTemplate.Build),
+        (nameof(UIGameSignIn), DailyTemplates.BuildSignIn),
+        (nameof(UIGameSignInTip), DailyTemplates.BuildSignInTip),
+        (nameof(UIGameTask), DailyTemplates.BuildTask),
     ];
 
     private static bool sFollowingLanguage;
@@ -133,6 +136,15 @@ public static class GameScreens
                 // Through the flow, as the map buttons go: the board is cleared and the lobby opens.
                 Core.GlobalEvent.Dispatcher(Core.GlobalEvents.Game_Map);
                 return true;
+            case nameof(UIGameSignIn):
+                ui.GetWindow<UIGameSignIn>(true)?.Init();
+                return true;
+            case nameof(UIGameSignInTip):
+                ui.GetWindow<UIGameSignInTip>(true)?.Init(7);
+                return true;
+            case nameof(UIGameTask):
+                ui.GetWindow<UIGameTask>(true)?.Init();
+                return true;
             case nameof(ComboTip):
                 ui.GetWindow<UIGameMain>(true)?.comboTip?.Show(2);
                 return true;
@@ -148,8 +160,10 @@ public static class GameScreens
         FlowScreens.OpenWin = static () => UIManager.Instance?.GetWindow<UIGameWin>(true)?.Init();
         FlowScreens.OpenFail = static () => UIManager.Instance?.GetWindow<UIGameFail>(true)?.Init();
         FlowScreens.OpenLobby = static () => UIManager.Instance?.GetWindow<UIMain>(true)?.Init();
+        FlowScreens.OpenSignIn = static () => UIManager.Instance?.GetWindow<UIGameSignIn>(true)?.Init();
         Board.BoardManager.OpenAddBallOffer = static () => UIManager.Instance?.GetWindow<UIGameAddBall>(true)?.Init();
         UIGameMain.OpenPause = static () => UIManager.Instance?.GetWindow<UIGameSetting>(true)?.Init();
         UIMain.OpenSettings = static () => UIManager.Instance?.GetWindow<UIUserSetting>(true)?.Init();
+        UIMain.OpenTasks = static () => UIManager.Instance?.GetWindow<UIGameTask>(true)?.Init();
     }
 }
