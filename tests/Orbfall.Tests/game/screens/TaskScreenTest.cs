@@ -158,4 +158,27 @@ public sealed class TaskScreenTest : IDisposable
         Assert.StartsWith("Supera", Row(dialog, 2).title!.Value, StringComparison.Ordinal);
         Assert.Equal(tips + 1, rig.TaskTips);
     }
+
+    [Theory]
+    [InlineData("task")]
+    [InlineData("signin")]
+    public void The_lobbys_buttons_open_the_daily_dialogs(string which)
+    {
+        GlobalEvent.Dispatcher(GlobalEvents.Game_Map);
+        rig.Seconds(0.5);
+        UIMain lobby = rig.Window<UIMain>();
+
+        if (which == "task")
+        {
+            lobby.OnTaskBtnClick();
+        }
+        else
+        {
+            lobby.OnSignInBtnClick();
+        }
+
+        rig.Seconds(0.5);
+        Assert.Equal(which == "task", rig.UI.IsWindowOpen<UIGameTask>());
+        Assert.Equal(which == "signin", rig.UI.IsWindowOpen<UIGameSignIn>());
+    }
 }
