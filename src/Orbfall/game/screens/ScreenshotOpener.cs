@@ -41,6 +41,17 @@ internal sealed class ScreenshotOpener : Behaviour
             data.mLv++;
         }
 
+        if (screen == nameof(UIMain) && level is int reached)
+        {
+            // The map of a player who stands at that level, with stars on the levels behind, in memory only.
+            DataSave save = App.DataManager.mData;
+            save.lv = Math.Max(0, reached);
+            for (int i = 0; i < save.lv; i++)
+            {
+                save.levelStarRecord[DataManager.StarKey(i)] = 1 + ((i * 7) % 3);
+            }
+        }
+
         if (!GameScreens.Open(screen))
         {
             Log.Error("--open: no screen called '" + screen + "'; screens: " + string.Join(", ", GameScreens.ScreenNames));

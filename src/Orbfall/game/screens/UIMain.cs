@@ -35,6 +35,12 @@ public sealed class UIMain : Behaviour
     /// <summary>Seconds the map takes to settle when the lobby opens.</summary>
     public const float MapSettleSeconds = 0.8f;
 
+    /// <summary>How far below its place the map starts when it rises into view.</summary>
+    public const float MapRise = 250f;
+
+    /// <summary>How far the map slides on towards the end of the road when the last item is in view.</summary>
+    public const float MapEndSlide = 150f;
+
     public const string FirstItemTemplate = "package_1";
     public const string MiddleItemTemplate = "package_2";
     public const string LastItemTemplate = "package_3";
@@ -210,12 +216,14 @@ public sealed class UIMain : Behaviour
         Vector2 to;
         if (item == list.ItemCount - 1)
         {
-            to = stand + new Vector2(0, 150);
+            // No item comes after the last to rise from: the map slides on to show the end of the road, which keeps
+            // the last levels below the top bar.
+            to = new Vector2(stand.X, -Math.Min(list.MaxScroll(), -stand.Y + MapEndSlide));
         }
         else
         {
             to = stand;
-            content.AnchoredPosition = stand - new Vector2(0, 250);
+            content.AnchoredPosition = stand - new Vector2(0, MapRise);
         }
 
         Tweens.To(() => content.AnchoredPosition, v => content.AnchoredPosition = v, to, MapSettleSeconds)

@@ -14,23 +14,29 @@ namespace Orbfall.Game.Screens;
 /// </summary>
 internal static class UIMainTemplate
 {
-    /// <summary>Height of one level step along the path.</summary>
-    public const float NodeStep = 160f;
+    /// <summary>
+    /// Height of one level step along the path. A whole item of six steps fits between the lobby's opening offset
+    /// and the top bar, so every level of the item in view is on screen.
+    /// </summary>
+    public const float NodeStep = 110f;
 
-    /// <summary>How far the path swings left and right of the middle.</summary>
-    public const float PathSwing = 190f;
+    /// <summary>Sideways distance between two neighbouring levels.</summary>
+    public const float PathSwing = 130f;
+
+    // The path zigzags over six steps: across to the right and back, never two levels above one another.
+    private static readonly float[] sPathSteps = [-1.5f, -0.5f, 0.5f, 1.5f, 0.5f, -0.5f];
 
     /// <summary>Room under the first level, so it can be scrolled clear of the play button and the banner.</summary>
     public const float FirstItemFoot = 360f;
 
     /// <summary>Room over the last level: the end of the road.</summary>
-    public const float LastItemCap = 300f;
+    public const float LastItemCap = 260f;
 
-    public const float NodeSize = 112f;
+    public const float NodeSize = 100f;
 
     // Dots keep this far from a node's centre and stand this far apart.
-    private const float DotClearance = 64f;
-    private const float DotSpacing = 30f;
+    private const float DotClearance = 58f;
+    private const float DotSpacing = 26f;
 
     private static readonly Color Caption = Color.White;
     private static readonly Color DotLight = Color.FromBytes(0xFF, 0xE3, 0x9A, 0xE6);
@@ -49,7 +55,7 @@ internal static class UIMainTemplate
     }
 
     /// <summary>The x of a node at step <paramref name="phase"/> of the path's six-step swing.</summary>
-    public static float PathX(int phase) => DesignCanvas.Width / 2f + PathSwing * MathF.Sin(phase * MathF.PI / 3f);
+    public static float PathX(int phase) => (DesignCanvas.Width / 2f) + (PathSwing * sPathSteps[phase % sPathSteps.Length]);
 
     private static void BuildMap(UiNode root, UIMain main)
     {
@@ -129,12 +135,12 @@ internal static class UIMainTemplate
         var item = node.GameObject.AddComponent<LvItem>();
 
         UiNode marker = node.Panel("nowLevel").Stretch();
-        marker.Image("rays", S("light_rays"), new Color(1, 0.9f, 0.5f, 0.75f)).Size(250, 250)
+        marker.Image("rays", S("light_rays"), new Color(1, 0.9f, 0.5f, 0.75f)).Size(220, 220)
             .With<Image>(i => i.RaycastTarget = false).With<Spinner>(s => s.degreesPerSecond = 28f);
         marker.Transform.SetAsFirstSibling();
-        UiNode pin = marker.Image("pin", S("btn_round_blue")).Anchor(0.5f, 1).Pivot(0.5f, 0).At(0, 18).Size(78, 78)
+        UiNode pin = marker.Image("pin", S("btn_round_blue")).Anchor(0.5f, 1).Pivot(0.5f, 0).At(0, 10).Size(64, 64)
             .With<Image>(i => i.RaycastTarget = false);
-        pin.Image("avatar", S("avatar_default")).Size(62, 62).With<Image>(i => i.RaycastTarget = false);
+        pin.Image("avatar", S("avatar_default")).Size(52, 52).With<Image>(i => i.RaycastTarget = false);
         item.nowLevel = marker.GameObject;
 
         var look = node.GameObject.AddComponent<UIFrameIndex>();
@@ -145,14 +151,15 @@ internal static class UIMainTemplate
         look.targetImage = node.Get<Image>();
         item.fiItemState = look;
 
-        item.txtLv = Number(node, "txtLv", "1", 40, Color.White).Stretch(0, 6, 0, 0).Get<Text>();
+        item.txtLv = Number(node, "txtLv", "1", 36, Color.White).Stretch(12, 8, 12, 0)
+            .With<Text>(t => { t.BestFit = true; t.MinSize = 22; t.MaxSize = 36; }).Get<Text>();
 
-        UiNode stars = node.Panel("starRoot").Anchor(0.5f, 0).Pivot(0.5f, 0.5f).At(0, -8).Size(120, 40);
-        float[] x = [-36, 0, 36];
-        float[] y = [4, -4, 4];
+        UiNode stars = node.Panel("starRoot").Anchor(0.5f, 0).Pivot(0.5f, 0.5f).At(0, 2).Size(110, 36);
+        float[] x = [-32, 0, 32];
+        float[] y = [4, -3, 4];
         for (int k = 0; k < 3; k++)
         {
-            UiNode star = stars.Image("star" + k, S("star_empty_s")).Anchor(0.5f, 0.5f).Pivot(0.5f, 0.5f).At(x[k], y[k]).Size(36, 36)
+            UiNode star = stars.Image("star" + k, S("star_empty_s")).Anchor(0.5f, 0.5f).Pivot(0.5f, 0.5f).At(x[k], y[k]).Size(32, 32)
                 .With<Image>(i => i.RaycastTarget = false);
             var frame = star.GameObject.AddComponent<UIFrameIndex>();
             frame.sprites.Add(S("star_empty_s"));
@@ -208,9 +215,9 @@ internal static class UIMainTemplate
         icon.Image("gear", S("btn_round_orange")).Anchor(1, 0).Pivot(0.5f, 0.5f).At(-8, 8).Size(40, 40).Children(g =>
             g.Image("icon", S("icon_settings")).Size(28, 28).With<Image>(i => i.RaycastTarget = false));
 
-        UiNode ribbon = root.Image("lvRibbon", S("ribbon_title")).Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -80).Size(360, 100)
+        UiNode ribbon = root.Image("lvRibbon", S("ribbon_title")).Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -80).Size(300, 96)
             .With<Image>(i => i.RaycastTarget = false);
-        main.LvText = ribbon.Text("LvText", "Level 1", 40, Color.White).Stretch(60, 12, 60, 0)
+        main.LvText = ribbon.Text("LvText", "Level 1", 38, Color.White).Stretch(52, 12, 52, 0)
             .With<Outline>(o => { o.EffectColor = OutlineRibbon; o.EffectDistance = new Vector2(2, -2); }).Get<Text>();
     }
 

@@ -108,6 +108,25 @@ public sealed class LobbyTest
         Assert.Equal(LvItem.E_LvState.Ing, nodes[11].State);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(10)]
+    [InlineData(17)]
+    [InlineData(18)]
+    [InlineData(1003)]
+    [InlineData(1008)]
+    public void Once_the_map_has_settled_the_saved_levels_node_stands_on_screen_above_the_play_button(int level)
+    {
+        using var rig = new ScreenRig(level: level);
+        UIMain lobby = OpenLobby(rig);
+
+        float y = ShownNodes(lobby)[level].Transform.Position.Y;
+
+        Assert.InRange(y, UIGameMainTemplate.BannerHeight + 160f, DesignCanvasHeight - 60f);
+    }
+
+    private const float DesignCanvasHeight = 1280f;
+
     [Fact]
     public void The_play_button_starts_the_saved_level_and_the_lobby_hides()
     {
