@@ -34,7 +34,7 @@ internal static class DailyTemplates
     {
         UiNode root = Root(nameof(UIGameSignIn));
         UiNode dark = DarkBackdrop(root);
-        UiNode panel = Panel(root, "content", 660, 900, "Daily Sign-in", out UiNode title).At(0, DialogLift);
+        UiNode panel = Panel(root, "content", 660, 860, "Daily Sign-in", out UiNode title).At(0, DialogLift);
         title.With<LocalizedText>(l => l.key = "signin_title");
         CloseButton(panel);
         panel.Text("desc", "Sign in every day for free props!", 28, TextSoft).Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -100).Size(600, 44)
@@ -50,7 +50,7 @@ internal static class DailyTemplates
             DayCard(days, day).Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(-205 + (column * 205), -250 - (row * 240)).Size(190, 220);
         }
 
-        GrandCard(days).Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -750).Size(600, 180);
+        GrandCard(days).Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -715).Size(600, 180);
 
         signIn.pop = DialogPop(root, dark, panel);
         return root.GameObject;
@@ -97,12 +97,12 @@ internal static class DailyTemplates
     {
         UiNode root = Root(nameof(UIGameTask));
         UiNode dark = DarkBackdrop(root);
-        UiNode panel = Panel(root, "content", 660, 900, "Daily Tasks", out UiNode title).At(0, DialogLift);
+        UiNode panel = Panel(root, "content", 660, 870, "Daily Tasks", out UiNode title).At(0, DialogLift);
         title.With<LocalizedText>(l => l.key = "task_dialog_title");
         CloseButton(panel);
 
         var task = root.GameObject.AddComponent<UIGameTask>();
-        UiNode list = panel.Panel("TaskList").Anchor(0.5f, 1).Pivot(0.5f, 1).At(0, -120).Size(610, 730).With<VerticalLayoutGroup>(g =>
+        UiNode list = panel.Panel("TaskList").Anchor(0.5f, 1).Pivot(0.5f, 1).At(0, -100).Size(610, 730).With<VerticalLayoutGroup>(g =>
         {
             g.Spacing = 12;
             g.ChildAlignment = TextAnchor.UpperCenter;

@@ -67,6 +67,8 @@ public sealed class UIGameSignIn : Behaviour
     /// <summary>Opens the dialog and fills the days.</summary>
     public void Init()
     {
+        // Over whatever screen opened it, also when it was made before that screen.
+        Transform.SetAsLastSibling();
         pop?.PopStart(null);
         InitDayRoot();
     }

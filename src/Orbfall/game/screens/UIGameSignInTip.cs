@@ -38,6 +38,8 @@ public sealed class UIGameSignInTip : Behaviour
     /// <summary>Opens the tip on the rewards of the day just signed (1-based); it closes itself.</summary>
     public void Init(int signDay)
     {
+        // Over whatever screen opened it, also when it was made before that screen.
+        Transform.SetAsLastSibling();
         pop?.PopStart(null);
         Transform[] anchors = signDay > 6 ? PosList_2 : PosList_1;
         Place(title, anchors, 0);

@@ -59,6 +59,8 @@ public sealed class UIGameTask : Behaviour
     /// <summary>Opens the dialog and builds the rows.</summary>
     public void Init()
     {
+        // Over whatever screen opened it, also when it was made before that screen.
+        Transform.SetAsLastSibling();
         pop?.PopStart(null);
         RefreshTaskList();
     }

@@ -164,6 +164,9 @@ public sealed class TaskScreenTest : IDisposable
     [InlineData("signin")]
     public void The_lobbys_buttons_open_the_daily_dialogs(string which)
     {
+        // Both dialogs were made before the lobby: opened from it, they still come over it.
+        rig.UI.GetWindow<UIGameTask>(false);
+        rig.UI.GetWindow<UIGameSignIn>(false);
         GlobalEvent.Dispatcher(GlobalEvents.Game_Map);
         rig.Seconds(0.5);
         UIMain lobby = rig.Window<UIMain>();
@@ -180,5 +183,7 @@ public sealed class TaskScreenTest : IDisposable
         rig.Seconds(0.5);
         Assert.Equal(which == "task", rig.UI.IsWindowOpen<UIGameTask>());
         Assert.Equal(which == "signin", rig.UI.IsWindowOpen<UIGameSignIn>());
+        Component opened = which == "task" ? rig.Window<UIGameTask>() : rig.Window<UIGameSignIn>();
+        Assert.True(opened.Transform.GetSiblingIndex() > lobby.Transform.GetSiblingIndex());
     }
 }
