@@ -151,8 +151,11 @@ internal static class UIMainTemplate
         look.targetImage = node.Get<Image>();
         item.fiItemState = look;
 
+        // The number sits on a gold or silver disc under the marker's glow: a dark brown edge keeps it readable.
         item.txtLv = Number(node, "txtLv", "1", 36, Color.White).Stretch(12, 8, 12, 0)
-            .With<Text>(t => { t.BestFit = true; t.MinSize = 22; t.MaxSize = 36; }).Get<Text>();
+            .With<Text>(t => { t.BestFit = true; t.MinSize = 22; t.MaxSize = 36; })
+            .With<Outline>(o => { o.EffectColor = Color.FromBytes(0x4A, 0x2E, 0x1A, 0xE6); o.EffectDistance = new Vector2(2, -2); })
+            .Get<Text>();
 
         UiNode stars = node.Panel("starRoot").Anchor(0.5f, 0).Pivot(0.5f, 0.5f).At(0, 2).Size(110, 36);
         float[] x = [-32, 0, 32];
