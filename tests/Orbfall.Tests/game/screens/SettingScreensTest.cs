@@ -62,6 +62,22 @@ public sealed class SettingScreensTest : IDisposable
     }
 
     [Fact]
+    public void The_lobby_player_icon_opens_the_settings_over_the_lobby()
+    {
+        GlobalEvent.Dispatcher(GlobalEvents.Game_Map);
+        rig.Seconds(0.5);
+        UIMain lobby = rig.UI.GetWindow<UIMain>(true)!;
+
+        ScreenRig.Press(lobby, "btnIcon");
+        rig.Seconds(0.5);
+
+        UIUserSetting settings = rig.UI.GetWindow<UIUserSetting>(true)!;
+        Assert.True(rig.UI.IsWindowOpen<UIMain>());
+        Assert.True(settings.Transform.GetSiblingIndex() > lobby.Transform.GetSiblingIndex());
+        Assert.True(App.AudioManager.IsMusicMuted);
+    }
+
+    [Fact]
     public void The_pause_button_opens_the_pause_dialog_over_a_waiting_level_and_mutes_the_music()
     {
         Assert.False(App.AudioManager.IsMusicMuted);
