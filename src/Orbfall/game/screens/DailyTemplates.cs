@@ -249,7 +249,10 @@ internal static class DailyTemplates
         item.title = row.Text("title", "", 28, TextDark, TextAnchor.MiddleLeft).Anchor(0, 0.5f).Pivot(0, 0.5f).At(128, 26).Size(280, 44).Get<Text>();
         UiNode track = row.Image("track", S("progress_track")).Anchor(0, 0.5f).Pivot(0, 0.5f).At(128, -26).Size(270, 34);
         item.bar = track.FilledImage("bar", S("progress_fill_gold"), FillMethod.Horizontal, 0f).Stretch().Get<Image>();
-        item.barStr = Number(track, "barStr", "0/1", 24, Color.White).Stretch().Get<Text>();
+        // White on the gold fill needs a dark brown edge to be read.
+        item.barStr = Number(track, "barStr", "0/1", 24, Color.White).Stretch()
+            .With<Outline>(o => { o.EffectColor = Color.FromBytes(0x4A, 0x2E, 0x1A, 0xE6); o.EffectDistance = new Vector2(2, -2); })
+            .Get<Text>();
 
         UiNode button = row.Button("taskBtn", S("white")).Anchor(1, 0.5f).Pivot(0.5f, 0.5f).At(-100, 0).Size(176, 84)
             .With<Image>(i => i.Color = new Color(1, 1, 1, 0));
