@@ -76,6 +76,7 @@ public sealed class LoopListView : Behaviour
             content.AnchoredPosition = Vector2.Zero;
         }
 
+        scrollRect?.StopMovement();
         RefreshShown();
     }
 
@@ -153,7 +154,7 @@ public sealed class LoopListView : Behaviour
         float top = -Content.AnchoredPosition.Y + ViewSize().Y + preloadMargin;
         int first = FirstEndingAbove(bottom);
         int last = Math.Min(mCount - 1, FirstEndingAbove(top));
-        if (last >= 0 && mStarts[last] > top)
+        if (last >= 0 && mStarts[last] >= top)
         {
             last--;
         }

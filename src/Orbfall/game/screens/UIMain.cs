@@ -109,6 +109,8 @@ public sealed class UIMain : Behaviour
     /// <summary>Opens the lobby (after the window manager has shown it): top bar, game state, map, texts, badges, banner.</summary>
     public void Init()
     {
+        // The lobby is a full screen under every dialog: those made before it (settings, sign-in...) must still open over it.
+        Transform.SetAsFirstSibling();
         GlobalEvent.Dispatcher(GlobalEvents.Refresh_RBTopRoot, false);
         if (GameManager.Instance is { } game && game.IsAlive())
         {

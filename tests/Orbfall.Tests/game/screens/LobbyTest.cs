@@ -128,6 +128,21 @@ public sealed class LobbyTest
     private const float DesignCanvasHeight = 1280f;
 
     [Fact]
+    public void The_player_icon_opens_the_settings_over_the_lobby_even_when_they_were_made_before_it()
+    {
+        using var rig = new ScreenRig(level: 4);
+        rig.UI.GetWindow<UIUserSetting>(false);
+        UIMain lobby = OpenLobby(rig);
+
+        ScreenRig.Press(lobby, "btnIcon");
+        rig.Seconds(0.5);
+
+        UIUserSetting settings = rig.UI.GetWindow<UIUserSetting>(true)!;
+        Assert.True(lobby.GameObject.ActiveSelf);
+        Assert.True(settings.Transform.GetSiblingIndex() > lobby.Transform.GetSiblingIndex());
+    }
+
+    [Fact]
     public void The_play_button_starts_the_saved_level_and_the_lobby_hides()
     {
         using var rig = new ScreenRig(level: 4);
