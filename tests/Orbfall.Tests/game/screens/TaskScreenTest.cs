@@ -186,4 +186,32 @@ public sealed class TaskScreenTest : IDisposable
         Component opened = which == "task" ? rig.Window<UIGameTask>() : rig.Window<UIGameSignIn>();
         Assert.True(opened.Transform.GetSiblingIndex() > lobby.Transform.GetSiblingIndex());
     }
+
+    [Fact]
+    public void The_lobbys_badges_go_out_once_today_is_signed_and_every_done_task_is_claimed()
+    {
+        GlobalEvent.Dispatcher(GlobalEvents.Game_Map);
+        rig.Seconds(0.5);
+        UIMain lobby = rig.Window<UIMain>();
+        Assert.True(lobby.signInTip!.GameObject.ActiveSelf);
+        Assert.True(lobby.taskTip!.GameObject.ActiveSelf);
+
+        lobby.OnSignInBtnClick();
+        rig.Seconds(0.5);
+        rig.Window<UIGameSignIn>().ClickSignInBtn(1);
+        Assert.False(lobby.signInTip.GameObject.ActiveSelf);
+
+        rig.Seconds(2.5);
+        lobby.OnTaskBtnClick();
+        rig.Seconds(0.5);
+        UIGameTask tasks = rig.Window<UIGameTask>();
+        DailyRig.Press(Row(tasks, 1).button);
+        Assert.True(lobby.taskTip.GameObject.ActiveSelf);
+        for (int i = 0; i < 10; i++)
+        {
+            DailyRig.Press(Row(tasks, 5).button);
+        }
+
+        Assert.False(lobby.taskTip.GameObject.ActiveSelf);
+    }
 }
