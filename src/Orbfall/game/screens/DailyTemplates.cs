@@ -37,7 +37,7 @@ internal static class DailyTemplates
         UiNode panel = Panel(root, "content", 660, 860, "Daily Sign-in", out UiNode title).At(0, DialogLift);
         title.With<LocalizedText>(l => l.key = "signin_title");
         CloseButton(panel);
-        panel.Text("desc", "Sign in every day for free props!", 28, TextSoft).Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -100).Size(600, 44)
+        Fit(panel.Text("desc", "Sign in every day for free props!", 28, TextSoft)).Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -100).Size(600, 44)
             .With<LocalizedText>(l => l.key = "signin_desc");
 
         var signIn = root.GameObject.AddComponent<UIGameSignIn>();
@@ -187,6 +187,14 @@ internal static class DailyTemplates
         return mark;
     }
 
+    // Long translations shrink to fit their box, never below the smallest readable size.
+    private static UiNode Fit(UiNode text) => text.With<Text>(t =>
+    {
+        t.BestFit = true;
+        t.MinSize = 20;
+        t.MaxSize = t.FontSize;
+    });
+
     private static BhvSine Bobbing(UiNode node)
     {
         var sine = node.GameObject.AddComponent<BhvSine>();
@@ -246,7 +254,7 @@ internal static class DailyTemplates
         }
 
         item.IconTrans = Switch(icons);
-        item.title = row.Text("title", "", 28, TextDark, TextAnchor.MiddleLeft).Anchor(0, 0.5f).Pivot(0, 0.5f).At(128, 26).Size(280, 44).Get<Text>();
+        item.title = Fit(row.Text("title", "", 28, TextDark, TextAnchor.MiddleLeft).Anchor(0, 0.5f).Pivot(0, 0.5f).At(128, 26).Size(290, 44)).Get<Text>();
         UiNode track = row.Image("track", S("progress_track")).Anchor(0, 0.5f).Pivot(0, 0.5f).At(128, -26).Size(270, 34);
         item.bar = track.FilledImage("bar", S("progress_fill_gold"), FillMethod.Horizontal, 0f).Stretch().Get<Image>();
         // White on the gold fill needs a dark brown edge to be read.
@@ -262,11 +270,11 @@ internal static class DailyTemplates
         LookLabel(looks.Image("todo", S("btn_grey")).Stretch().Active(false), "Go on", "task_btn_todo");
         UiNode done = looks.Panel("claimed").Stretch().Active(false);
         done.Image("tick", S("icon_check"), Tick).Anchor(0, 0.5f).Pivot(0.5f, 0.5f).At(26, 0).Size(44, 44);
-        done.Text("Text", "Claimed", 28, Tick).Stretch(48, 0, 0, 0).With<LocalizedText>(l => l.key = "task_btn_claimed");
+        Fit(done.Text("Text", "Claimed", 28, Tick).Stretch(48, 0, 0, 0)).With<LocalizedText>(l => l.key = "task_btn_claimed");
         item.btnTrans = Switch(looks);
     }
 
     private static void LookLabel(UiNode look, string text, string key) =>
-        look.Text("Text", text, 28, Color.White).Stretch(10, 4, 10, 0).With<LocalizedText>(l => l.key = key)
+        Fit(look.Text("Text", text, 28, Color.White).Stretch(10, 4, 10, 0)).With<LocalizedText>(l => l.key = key)
             .With<Outline>(o => { o.EffectColor = OutlineDark; o.EffectDistance = new Vector2(2, -2); });
 }
