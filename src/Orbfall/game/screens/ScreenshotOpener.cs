@@ -43,18 +43,37 @@ internal sealed class ScreenshotOpener : Behaviour
 
         if (screen == nameof(UIMain) && level is int reached)
         {
-            // The map of a player who stands at that level, with stars on the levels behind, in memory only.
-            DataSave save = App.DataManager.mData;
-            save.lv = Math.Max(0, reached);
-            for (int i = 0; i < save.lv; i++)
-            {
-                save.levelStarRecord[DataManager.StarKey(i)] = 1 + ((i * 7) % 3);
-            }
+            OpenMapAt(reached);
         }
-
-        if (!GameScreens.Open(screen))
+        else if (!GameScreens.Open(screen))
         {
             Log.Error("--open: no screen called '" + screen + "'; screens: " + string.Join(", ", GameScreens.ScreenNames));
+        }
+    }
+
+    /// <summary>
+    /// Opens the map as a player standing at <paramref name="reached"/> would see it, stars on the levels behind.
+    /// The nodes read the progress while the lobby opens; the player's own record is back in place right after,
+    /// before anything can write it.
+    /// </summary>
+    private static void OpenMapAt(int reached)
+    {
+        DataManager data = App.DataManager;
+        DataSave own = data.mData;
+        var shown = new DataSave { lv = Math.Max(0, reached) };
+        for (int i = 0; i < shown.lv; i++)
+        {
+            shown.levelStarRecord[DataManager.StarKey(i)] = 1 + ((i * 7) % 3);
+        }
+
+        data.mData = shown;
+        try
+        {
+            GameScreens.Open(nameof(UIMain));
+        }
+        finally
+        {
+            data.mData = own;
         }
     }
 }

@@ -128,7 +128,7 @@ internal static class UIMainTemplate
         }
     }
 
-    /// <summary>A level node: its state picture (a button), number, three stars below and the you-are-here marker.</summary>
+    /// <summary>A level node: its state picture (a button), number, three stars below and the turning rays that mark the current level.</summary>
     private static void Node(UiNode lvRoot, string name, Vector2 at)
     {
         UiNode node = lvRoot.Button(name, S("map_node_open")).Anchor(0, 0).Pivot(0.5f, 0.5f).At(at.X, at.Y).Size(NodeSize, NodeSize);
@@ -138,9 +138,6 @@ internal static class UIMainTemplate
         marker.Image("rays", S("light_rays"), new Color(1, 0.9f, 0.5f, 0.75f)).Size(220, 220)
             .With<Image>(i => i.RaycastTarget = false).With<Spinner>(s => s.degreesPerSecond = 28f);
         marker.Transform.SetAsFirstSibling();
-        UiNode pin = marker.Image("pin", S("btn_round_blue")).Anchor(0.5f, 1).Pivot(0.5f, 0).At(0, 10).Size(64, 64)
-            .With<Image>(i => i.RaycastTarget = false);
-        pin.Image("avatar", S("avatar_default")).Size(52, 52).With<Image>(i => i.RaycastTarget = false);
         item.nowLevel = marker.GameObject;
 
         var look = node.GameObject.AddComponent<UIFrameIndex>();
