@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbfall.Core;
 using Orbfall.Engine;
 using Orbfall.Game;
 using Orbfall.Game.Board;
@@ -203,6 +204,28 @@ public sealed class PlayTest
         Assert.Equal(GameState.gameover, rig.State);
         Assert.False(rig.Shows<UIGameAddBall>());
         Assert.True(rig.Shows<UIGameFail>());
+    }
+
+    // A language chosen in the settings during a level rewrites the HUD and an open dialog at once.
+    [Theory]
+    [InlineData(LanguageCode.ZH, "第2关")]
+    [InlineData(LanguageCode.RU, "Уровень 2")]
+    public void A_new_language_rewrites_the_HUD_and_the_open_offer(LanguageCode language, string level)
+    {
+        using var rig = new PlayRig(level: 1);
+        App.GameData.mBallNum = 1;
+        rig.Shoot(30f);
+        UIGameAddBall offer = rig.Window<UIGameAddBall>()!;
+        string english = offer.advText_1!.Value;
+
+        UIUserSetting settings = rig.UI.GetWindow<UIUserSetting>(true)!;
+        settings.OnChanged(Array.IndexOf(UIUserSetting.LanguageEntries, language));
+        rig.Host.Step(1);
+
+        Assert.Equal(level, rig.Hud().LvText!.Value);
+        Assert.NotEqual(english, offer.advText_1.Value);
+        Assert.Equal(language, I18N.Instance.gameLang);
+        I18N.Instance.setLanguage(LanguageCode.EN);
     }
 
     private static Transform Find(Transform parent, string name)
