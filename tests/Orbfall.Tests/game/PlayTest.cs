@@ -228,6 +228,33 @@ public sealed class PlayTest
         I18N.Instance.setLanguage(LanguageCode.EN);
     }
 
+    // A held touch draws the aim in the real scene: dots from the launcher, a bounce off the wall inside the
+    // canvas, and the end marker on the free cell where the ball then lands.
+    [Fact]
+    public void A_held_touch_draws_dots_and_the_end_marker_on_the_canvas()
+    {
+        using var rig = new PlayRig(level: 1);
+        DrawLine aim = rig.Board.GameObject.GetComponentInChildren<DrawLine>(true)!;
+
+        rig.Host.PressPointer(rig.PointerAt(35f));
+        rig.Host.Step(3);
+
+        var shown = aim.pointers.Where(p => p is not null && p.ActiveInHierarchy).Select(p => rig.OnCanvas(p!.Transform.Position)).ToList();
+        Assert.True(shown.Count > 10, shown.Count + " dots");
+        Assert.All(shown, d => Assert.InRange(d.X, 0f, DesignCanvas.Width));
+        Assert.All(shown, d => Assert.InRange(d.Y, 0f, DesignCanvas.Height));
+        Assert.True(aim.lineEndPoint!.ActiveInHierarchy);
+        Vector3 end = aim.lineEndPoint.Transform.Position;
+        (_, _, string cell) = rig.Board.ToXYFromBallPos(end.X, end.Y, end.Z);
+        Assert.DoesNotContain(cell, rig.Board.chessDic.Keys);
+
+        var before = rig.Board.chessDic.Keys.ToHashSet();
+        rig.Host.ReleasePointer(rig.PointerAt(35f));
+        rig.Host.Step(1);
+        rig.SettleTurn();
+        Assert.True(rig.Board.chessDic.ContainsKey(cell), "marked " + cell + ", new " + string.Join(" ", rig.Board.chessDic.Keys.Except(before)) + " last " + rig.Board.lastBallPosFromLineEndKay + " state " + rig.State);
+    }
+
     private static Transform Find(Transform parent, string name)
     {
         for (int i = 0; i < parent.ChildCount; i++)
