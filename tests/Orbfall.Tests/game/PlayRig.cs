@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbfall.Core;
 using Orbfall.Engine;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.UI;
@@ -16,9 +17,10 @@ namespace Orbfall.Tests.Game;
 /// </summary>
 internal sealed class PlayRig : IDisposable
 {
-    public PlayRig(int level = 1, bool cashMode = false)
+    public PlayRig(int level = 1, bool cashMode = false, int seed = 7)
     {
         Flow = new FlowRig(cashMode);
+        MyRandom.SetSeed(seed);
         RenderSystem.ScreenSize = new Vector2(DesignCanvas.Width, DesignCanvas.Height);
         UIAlertOpen.ResetCount();
         App.DataManager.Lv = level;
@@ -139,6 +141,7 @@ internal sealed class PlayRig : IDisposable
     public void Dispose()
     {
         UIAlertOpen.ResetCount();
+        MyRandom.ResetSeed();
         Flow.Dispose();
     }
 }

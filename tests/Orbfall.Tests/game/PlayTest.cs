@@ -229,14 +229,14 @@ public sealed class PlayTest
     }
 
     // A held touch draws the aim in the real scene: dots from the launcher, a bounce off the wall inside the
-    // canvas, and the end marker on the free cell where the ball then lands.
+    // canvas, and the end marker on the free cell where the ball then lands (alone, at the top row's empty end).
     [Fact]
     public void A_held_touch_draws_dots_and_the_end_marker_on_the_canvas()
     {
         using var rig = new PlayRig(level: 1);
         DrawLine aim = rig.Board.GameObject.GetComponentInChildren<DrawLine>(true)!;
 
-        rig.Host.PressPointer(rig.PointerAt(35f));
+        rig.Host.PressPointer(rig.PointerAt(65f));
         rig.Host.Step(3);
 
         var shown = aim.pointers.Where(p => p is not null && p.ActiveInHierarchy).Select(p => rig.OnCanvas(p!.Transform.Position)).ToList();
@@ -249,7 +249,7 @@ public sealed class PlayTest
         Assert.DoesNotContain(cell, rig.Board.chessDic.Keys);
 
         var before = rig.Board.chessDic.Keys.ToHashSet();
-        rig.Host.ReleasePointer(rig.PointerAt(35f));
+        rig.Host.ReleasePointer(rig.PointerAt(65f));
         rig.Host.Step(1);
         rig.SettleTurn();
         Assert.True(rig.Board.chessDic.ContainsKey(cell), "marked " + cell + ", new " + string.Join(" ", rig.Board.chessDic.Keys.Except(before)) + " last " + rig.Board.lastBallPosFromLineEndKay + " state " + rig.State);
