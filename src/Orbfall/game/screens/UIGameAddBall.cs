@@ -28,29 +28,19 @@ public sealed class UIGameAddBall : Behaviour
 
     private UIAlertOpen? mOpener;
     private RewardedVideoCallback? mOnVideo;
-    private bool mListening;
+    private ScreenListeners? mListeners;
 
-    protected override void Awake() => mOpener = GameObject.GetComponent<UIAlertOpen>();
+    protected override void Awake()
+    {
+        mOpener = GameObject.GetComponent<UIAlertOpen>();
+        mListeners = new ScreenListeners((GlobalEvents.Refresh_Language, RefreshLanguage));
+    }
 
     protected override void Start() => UIManager.Instance?.AddBtnListener(Transform);
 
-    protected override void OnEnable()
-    {
-        if (!mListening)
-        {
-            mListening = true;
-            GlobalEvent.Addlistener(GlobalEvents.Refresh_Language, RefreshLanguage);
-        }
-    }
+    protected override void OnEnable() => mListeners?.Add();
 
-    protected override void OnDisable()
-    {
-        if (mListening)
-        {
-            mListening = false;
-            GlobalEvent.Removelistener(GlobalEvents.Refresh_Language, RefreshLanguage);
-        }
-    }
+    protected override void OnDisable() => mListeners?.Remove();
 
     /// <summary>Opens the offer and fills its texts; the board waits meanwhile.</summary>
     public void Init()

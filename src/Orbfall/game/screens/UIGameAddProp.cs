@@ -32,29 +32,19 @@ public sealed class UIGameAddProp : Behaviour
 
     private UIAlertOpen? mOpener;
     private RewardedVideoCallback? mOnVideo;
-    private bool mListening;
+    private ScreenListeners? mListeners;
 
-    protected override void Awake() => mOpener = GameObject.GetComponent<UIAlertOpen>();
+    protected override void Awake()
+    {
+        mOpener = GameObject.GetComponent<UIAlertOpen>();
+        mListeners = new ScreenListeners((GlobalEvents.Refresh_Language, RefreshLanguage));
+    }
 
     protected override void Start() => UIManager.Instance?.AddBtnListener(Transform);
 
-    protected override void OnEnable()
-    {
-        if (!mListening)
-        {
-            mListening = true;
-            GlobalEvent.Addlistener(GlobalEvents.Refresh_Language, RefreshLanguage);
-        }
-    }
+    protected override void OnEnable() => mListeners?.Add();
 
-    protected override void OnDisable()
-    {
-        if (mListening)
-        {
-            mListening = false;
-            GlobalEvent.Removelistener(GlobalEvents.Refresh_Language, RefreshLanguage);
-        }
-    }
+    protected override void OnDisable() => mListeners?.Remove();
 
     /// <summary>Opens the offer for <paramref name="type"/>.</summary>
     public void Init(E_PropType type)

@@ -12,29 +12,19 @@ public sealed class UIGameFail : Behaviour
     public Text? LvText;
 
     private UIAlertOpen? mOpener;
-    private bool mListening;
+    private ScreenListeners? mListeners;
 
-    protected override void Awake() => mOpener = GameObject.GetComponent<UIAlertOpen>();
+    protected override void Awake()
+    {
+        mOpener = GameObject.GetComponent<UIAlertOpen>();
+        mListeners = new ScreenListeners((GlobalEvents.Refresh_Language, RefreshLanguage));
+    }
 
     protected override void Start() => UIManager.Instance?.AddBtnListener(Transform);
 
-    protected override void OnEnable()
-    {
-        if (!mListening)
-        {
-            mListening = true;
-            GlobalEvent.Addlistener(GlobalEvents.Refresh_Language, RefreshLanguage);
-        }
-    }
+    protected override void OnEnable() => mListeners?.Add();
 
-    protected override void OnDisable()
-    {
-        if (mListening)
-        {
-            mListening = false;
-            GlobalEvent.Removelistener(GlobalEvents.Refresh_Language, RefreshLanguage);
-        }
-    }
+    protected override void OnDisable() => mListeners?.Remove();
 
     /// <summary>Opens the dialog with its sound and title.</summary>
     public void Init()

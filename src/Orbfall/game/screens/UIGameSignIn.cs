@@ -36,33 +36,23 @@ public sealed class UIGameSignIn : Behaviour
     /// <summary>The seven day items, in day order.</summary>
     public Transform? dayRoot;
 
-    private bool mListening;
+    private ScreenListeners? mListeners;
 
     /// <summary>The icon of a reward kind: bomb to red packet give 0 to 5, anything else 0.</summary>
     public static int GetSignInIconIndex(E_SignAwardType type) =>
         type is >= E_SignAwardType.Bomb and <= E_SignAwardType.RP ? (int)type - 1 : 0;
 
-    protected override void Awake() => pop ??= GameObject.GetComponent<UIPopAnimate>();
+    protected override void Awake()
+    {
+        pop ??= GameObject.GetComponent<UIPopAnimate>();
+        mListeners = new ScreenListeners((GlobalEvents.Refresh_Language, InitDayRoot));
+    }
 
     protected override void Start() => UIManager.Instance?.AddBtnListener(Transform);
 
-    protected override void OnEnable()
-    {
-        if (!mListening)
-        {
-            mListening = true;
-            GlobalEvent.Addlistener(GlobalEvents.Refresh_Language, InitDayRoot);
-        }
-    }
+    protected override void OnEnable() => mListeners?.Add();
 
-    protected override void OnDisable()
-    {
-        if (mListening)
-        {
-            mListening = false;
-            GlobalEvent.Removelistener(GlobalEvents.Refresh_Language, InitDayRoot);
-        }
-    }
+    protected override void OnDisable() => mListeners?.Remove();
 
     /// <summary>Opens the dialog and fills the days.</summary>
     public void Init()

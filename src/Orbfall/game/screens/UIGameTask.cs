@@ -32,29 +32,19 @@ public sealed class UIGameTask : Behaviour
     /// <summary>The row objects; each carries a <see cref="TaskItem"/>.</summary>
     public BhvEasyPool? taskPool;
 
-    private bool mListening;
+    private ScreenListeners? mListeners;
 
-    protected override void Awake() => pop ??= GameObject.GetComponent<UIPopAnimate>();
+    protected override void Awake()
+    {
+        pop ??= GameObject.GetComponent<UIPopAnimate>();
+        mListeners = new ScreenListeners((GlobalEvents.Refresh_Language, RefreshTaskList));
+    }
 
     protected override void Start() => UIManager.Instance?.AddBtnListener(Transform);
 
-    protected override void OnEnable()
-    {
-        if (!mListening)
-        {
-            mListening = true;
-            GlobalEvent.Addlistener(GlobalEvents.Refresh_Language, RefreshTaskList);
-        }
-    }
+    protected override void OnEnable() => mListeners?.Add();
 
-    protected override void OnDisable()
-    {
-        if (mListening)
-        {
-            mListening = false;
-            GlobalEvent.Removelistener(GlobalEvents.Refresh_Language, RefreshTaskList);
-        }
-    }
+    protected override void OnDisable() => mListeners?.Remove();
 
     /// <summary>Opens the dialog and builds the rows.</summary>
     public void Init()

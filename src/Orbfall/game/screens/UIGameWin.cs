@@ -32,31 +32,19 @@ public sealed class UIGameWin : Behaviour
 
     private UIAlertOpen? mOpener;
     private Coroutine? mStarShow;
-    private bool mListening;
+    private ScreenListeners? mListeners;
 
-    protected override void Awake() => mOpener = GameObject.GetComponent<UIAlertOpen>();
+    protected override void Awake()
+    {
+        mOpener = GameObject.GetComponent<UIAlertOpen>();
+        mListeners = new ScreenListeners((GlobalEvents.Refresh_Language, RefreshLanguage), (GlobalEvents.Data_Score_Dirty, DataScoreDirty));
+    }
 
     protected override void Start() => UIManager.Instance?.AddBtnListener(Transform);
 
-    protected override void OnEnable()
-    {
-        if (!mListening)
-        {
-            mListening = true;
-            GlobalEvent.Addlistener(GlobalEvents.Refresh_Language, RefreshLanguage);
-            GlobalEvent.Addlistener(GlobalEvents.Data_Score_Dirty, DataScoreDirty);
-        }
-    }
+    protected override void OnEnable() => mListeners?.Add();
 
-    protected override void OnDisable()
-    {
-        if (mListening)
-        {
-            mListening = false;
-            GlobalEvent.Removelistener(GlobalEvents.Refresh_Language, RefreshLanguage);
-            GlobalEvent.Removelistener(GlobalEvents.Data_Score_Dirty, DataScoreDirty);
-        }
-    }
+    protected override void OnDisable() => mListeners?.Remove();
 
     /// <summary>Opens the dialog: sound, title, stars hidden, score, then the stars one by one.</summary>
     public void Init()
