@@ -31,6 +31,9 @@ public sealed class BotPlayer : IDisposable
     {
         Level = level;
         VantorTechSdk.ResetDelegates();
+
+        // Each level starts from a fresh game, whatever an earlier game in this process left behind.
+        App.ForgetGameState();
         Host = new HeadlessHost();
         scheduler = new FrameStepScheduler();
         scheduler.AttachToFrameLoop();

@@ -68,4 +68,31 @@ public static class App
         }
         Tweens.SetCapacity(TweenCapacity, SequenceCapacity);
     }
+
+    /// <summary>
+    /// Forgets every process-wide piece of game state: the plain singletons, the loaded level table, the screen
+    /// and board hooks. A later start then builds them afresh, as on a new launch. Used where one process plays
+    /// many games one after another (tests, the level bot).
+    /// </summary>
+    internal static void ForgetGameState()
+    {
+        isInit = false;
+        DataManager.Destroy();
+        DataManager.AddRedPacket = false;
+        GameData.Destroy();
+        GameCtrl.Destroy();
+        TimeRecord.Destroy();
+        TaskManager.Destroy();
+        NodeRecordCtrl.Destroy();
+        EffectCtrl.Destroy();
+        FlowScreens.Clear();
+        BoardCalls.StartGameAction = null;
+        BoardCalls.ResetGameAction = null;
+        BoardCalls.ContinueGameAction = null;
+        GameCtrl.OpenRedPacketBox = null;
+        GameCtrl.IsRedPacketWindowOpen = null;
+        ConfigManager.hasLoaded = false;
+        ConfigManager.levelData = new List<CSVLevelData>();
+        Core.CsvHelper.Clear();
+    }
 }

@@ -51,27 +51,7 @@ internal sealed class FlowRig : IDisposable
         Sdk.Dispose();
     }
 
-    private static void ResetGame()
-    {
-        App.isInit = false;
-        DataManager.Destroy();
-        DataManager.AddRedPacket = false;
-        GameData.Destroy();
-        GameCtrl.Destroy();
-        TimeRecord.Destroy();
-        TaskManager.Destroy();
-        NodeRecordCtrl.Destroy();
-        EffectCtrl.Destroy();
-        FlowScreens.Clear();
-        BoardCalls.StartGameAction = null;
-        BoardCalls.ResetGameAction = null;
-        BoardCalls.ContinueGameAction = null;
-        GameCtrl.OpenRedPacketBox = null;
-        GameCtrl.IsRedPacketWindowOpen = null;
-        ConfigManager.hasLoaded = false;
-        ConfigManager.levelData = new List<CSVLevelData>();
-        CsvHelper.Clear();
-    }
+    private static void ResetGame() => App.ForgetGameState();
 
     private static string LevelTable(int rows)
     {
