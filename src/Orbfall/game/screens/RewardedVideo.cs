@@ -1,4 +1,6 @@
 using Orbfall.Engine;
+using Orbfall.Engine.UI;
+using Orbfall.Game.Board.Tips;
 using Orbfall.RedPacket;
 using Orbfall.Sdk;
 
@@ -17,5 +19,20 @@ internal static class RewardedVideo
         {
             OverSeaSDKManager.I.PlayRewardedVideo(false, callback);
         }
+    }
+
+    /// <summary>
+    /// Tells the player that a video which did not play to its end pays nothing: the offer's own line asks for
+    /// the whole video and a floating tip says so. The offer stays open for another try.
+    /// </summary>
+    public static void ShowUnpaid(Text? tipText)
+    {
+        if (tipText is not null)
+        {
+            tipText.Value = ScreenTexts.Format("ad_watch_full");
+            tipText.GameObject.SetActive(true);
+        }
+
+        TipManager.I.ShowMsg(ScreenTexts.Format("ad_no_reward"));
     }
 }

@@ -1,7 +1,6 @@
 using Orbfall.Core;
 using Orbfall.Engine;
 using Orbfall.Engine.UI;
-using Orbfall.Game.Board.Tips;
 using Orbfall.Sdk;
 using Orbfall.UI;
 
@@ -94,14 +93,7 @@ public sealed class UIGameAddBall : Behaviour
     {
         if (!succ)
         {
-            if (tipText is not null)
-            {
-                tipText.Value = ScreenTexts.Format("ad_watch_full");
-                tipText.GameObject.SetActive(true);
-            }
-
-            TipManager.I.ShowMsg(ScreenTexts.Format("ad_no_reward"));
-
+            RewardedVideo.ShowUnpaid(tipText);
             return;
         }
 
