@@ -49,10 +49,19 @@ public sealed class I18N : SingletonComponent<I18N>
     /// <summary>Raised by <see cref="setLanguage(LanguageCode)"/> when custom fonts are on.</summary>
     public static event FontChange? OnFontChanged;
 
+    // A new world has none of the old one's localised components: their listeners must not outlive them.
+    static I18N() => FrameLoop.WorldReset += ForgetListeners;
+
     /// <summary>Where the device language comes from; tests put a fixed one here.</summary>
     internal static Func<SystemLanguage> DeviceLanguage = () => DeviceServices.SystemLanguage;
 
     public LanguageCode gameLang => _gameLang;
+
+    private static void ForgetListeners()
+    {
+        OnLanguageChanged = null;
+        OnFontChanged = null;
+    }
 
     public bool useCustomFonts => _useCustomFonts;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orbfall.Engine.Rendering;
-using Orbfall.Engine.Text.Shaping;
 
 namespace Orbfall.Engine.UI;
 
@@ -10,7 +9,7 @@ namespace Orbfall.Engine.UI;
 /// <see cref="RichText"/> is on. Layout is redone only when the text, a setting or the rectangle's size changes.
 /// Text is drawn from the font's texture, so it forms its own draw calls apart from the sprite atlas.
 /// </summary>
-public sealed class Text : Graphic
+public sealed class Text : Graphic, ITextStyle
 {
     private List<StyledChar> chars = new();
     private TextLayout layout = new();
@@ -24,6 +23,7 @@ public sealed class Text : Graphic
     private float minSize = 10;
     private float maxSize = 40;
     private bool wrap = true;
+    private FontStyle fontStyle;
     private bool parsed;
     private bool laidOut;
     private Vector2 laidOutSize;
@@ -50,6 +50,9 @@ public sealed class Text : Graphic
         get => font ?? DefaultFont;
         set => Set(ref font, value);
     }
+
+    /// <summary>The font set on this text itself; null when it follows <see cref="DefaultFont"/>.</summary>
+    public IGlyphSource? AssignedFont => font;
 
     public float FontSize
     {
@@ -96,6 +99,13 @@ public sealed class Text : Graphic
     {
         get => maxSize;
         set => Set(ref maxSize, value);
+    }
+
+    /// <summary>Makes every glyph bold or italic, on top of the rich-text tags.</summary>
+    public FontStyle FontStyle
+    {
+        get => fontStyle;
+        set => fontStyle = value;
     }
 
     /// <summary>Breaks lines at the rectangle's width; off lets lines overflow sideways.</summary>
@@ -193,20 +203,7 @@ public sealed class Text : Graphic
         if (Font is not { } f)
             return;
         EnsureLayout();
-        var tex = f.Texture;
-        var glyphs = layout.Glyphs;
-        var shader = Shader;
-        float bold = MathF.Max(1f, layout.UsedSize * 0.04f);
-        for (int i = 0; i < glyphs.Count; i++)
-        {
-            var g = glyphs[i];
-            // A colour tag replaces the text's colour but fades with it; effects keep their own colour.
-            var c = isEffect || !g.HasColor ? color : g.Color.WithAlpha(g.Color.A * color.A);
-            float skew = g.Italic ? g.Size.Y * 0.2f : 0f;
-            batch.DrawGlyph(tex, g.Position, g.Size, g.Source, skew, c, shader);
-            if (g.Bold)
-                batch.DrawGlyph(tex, g.Position + new Vector2(bold, 0), g.Size, g.Source, skew, c, shader);
-        }
+        GlyphRun.Draw(batch, f.Texture, layout, color, isEffect, Shader, fontStyle);
     }
 
     private void EnsureLayout()
@@ -238,12 +235,7 @@ public sealed class Text : Graphic
     {
         if (parsed)
             return;
-        chars.Clear();
-        // Tags are read first, then Arabic letters take their joined forms (keeping their styles); the
-        // layout breaks lines in reading order and shows each line in visual order.
-        Orbfall.Engine.Rendering.RichText.Parse(value, richText, chars);
-        if (ArabicShaper.NeedsShaping(value))
-            ArabicShaper.Shape(chars);
+        GlyphRun.Parse(value, richText, chars);
         parsed = true;
         laidOut = false;
     }

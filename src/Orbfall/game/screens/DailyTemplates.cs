@@ -35,10 +35,10 @@ internal static class DailyTemplates
         UiNode root = Root(nameof(UIGameSignIn));
         UiNode dark = DarkBackdrop(root);
         UiNode panel = Panel(root, "content", 660, 860, "Daily Sign-in", out UiNode title).At(0, DialogLift);
-        title.With<LocalizedText>(l => l.key = "signin_title");
+        title.With<Core.I18NText>(l => l._customKey = "signin_title");
         CloseButton(panel);
         Fit(panel.Text("desc", "Sign in every day for free props!", 28, TextSoft)).Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -100).Size(600, 44)
-            .With<LocalizedText>(l => l.key = "signin_desc");
+            .With<Core.I18NText>(l => l._customKey = "signin_desc");
 
         var signIn = root.GameObject.AddComponent<UIGameSignIn>();
         UiNode days = panel.Panel("dayRoot").Stretch();
@@ -70,7 +70,7 @@ internal static class DailyTemplates
 
         UiNode ribbon = content.Image("title", S("ribbon_title")).Size(460, 104);
         ribbon.Text("text", "Rewards", 44, Color.White).Stretch(60, 12, 60, 0)
-            .With<LocalizedText>(l => l.key = "signin_tip_title")
+            .With<Core.I18NText>(l => l._customKey = "signin_tip_title")
             .With<Outline>(o => { o.EffectColor = OutlineRibbon; o.EffectDistance = new Vector2(2, -2); });
         tip.title = ribbon.Transform;
 
@@ -98,7 +98,7 @@ internal static class DailyTemplates
         UiNode root = Root(nameof(UIGameTask));
         UiNode dark = DarkBackdrop(root);
         UiNode panel = Panel(root, "content", 660, 870, "Daily Tasks", out UiNode title).At(0, DialogLift);
-        title.With<LocalizedText>(l => l.key = "task_dialog_title");
+        title.With<Core.I18NText>(l => l._customKey = "task_dialog_title");
         CloseButton(panel);
 
         var task = root.GameObject.AddComponent<UIGameTask>();
@@ -270,11 +270,11 @@ internal static class DailyTemplates
         LookLabel(looks.Image("todo", S("btn_grey")).Stretch().Active(false), "Go on", "task_btn_todo");
         UiNode done = looks.Panel("claimed").Stretch().Active(false);
         done.Image("tick", S("icon_check"), Tick).Anchor(0, 0.5f).Pivot(0.5f, 0.5f).At(26, 0).Size(44, 44);
-        Fit(done.Text("Text", "Claimed", 28, Tick).Stretch(48, 0, 0, 0)).With<LocalizedText>(l => l.key = "task_btn_claimed");
+        Fit(done.Text("Text", "Claimed", 28, Tick).Stretch(48, 0, 0, 0)).With<Core.I18NText>(l => l._customKey = "task_btn_claimed");
         item.btnTrans = Switch(looks);
     }
 
     private static void LookLabel(UiNode look, string text, string key) =>
-        Fit(look.Text("Text", text, 28, Color.White).Stretch(10, 4, 10, 0)).With<LocalizedText>(l => l.key = key)
+        Fit(look.Text("Text", text, 28, Color.White).Stretch(10, 4, 10, 0)).With<Core.I18NText>(l => l._customKey = key)
             .With<Outline>(o => { o.EffectColor = OutlineDark; o.EffectDistance = new Vector2(2, -2); });
 }

@@ -30,7 +30,7 @@ internal static class DialogTemplates
         UiNode root = Root(nameof(UIGameAddBall));
         UiNode dark = DarkBackdrop(root);
         UiNode panel = Panel(root, "content", 600, 640, "Out of Balls!", out UiNode title).At(0, DialogLift);
-        title.With<LocalizedText>(l => l.key = "addball_title");
+        title.With<Core.I18NText>(l => l._customKey = "addball_title");
         CloseButton(panel);
 
         // Five balls fanned out with the gain over them.
@@ -50,7 +50,7 @@ internal static class DialogTemplates
         ball.advText_2 = panel.Text("advText_2", "", 28, TextSoft).Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -420).Size(520, 40).Get<Text>();
         ball.tipText = TipLine(panel, -470);
         AdvertButton(panel, "advBtn", "Watch", 360).Anchor(0.5f, 0).Pivot(0.5f, 0.5f).At(0, 84).Find("Text")
-            .With<LocalizedText>(l => l.key = "btn_watch");
+            .With<Core.I18NText>(l => l._customKey = "btn_watch");
 
         Dialog(root, dark, panel);
         return root.GameObject;
@@ -61,7 +61,7 @@ internal static class DialogTemplates
         UiNode root = Root(nameof(UIGameAddProp));
         UiNode dark = DarkBackdrop(root);
         UiNode panel = Panel(root, "content", 600, 620, "More Props", out UiNode title).At(0, DialogLift);
-        title.With<LocalizedText>(l => l.key = "addprop_title");
+        title.With<Core.I18NText>(l => l._customKey = "addprop_title");
         CloseButton(panel);
 
         UiNode rays = panel.Image("rays", S("light_rays")).Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -220).Size(300, 300)
@@ -83,9 +83,9 @@ internal static class DialogTemplates
         prop.tipText = TipLine(panel, -440);
 
         LabelButton(panel, "noneedBtn", "btn_grey", "No, thanks", 230).Anchor(0.5f, 0).Pivot(0.5f, 0.5f).At(-145, 84).Find("Text")
-            .With<LocalizedText>(l => l.key = "btn_no_thanks").With<Text>(t => t.FontSize = 32);
+            .With<Core.I18NText>(l => l._customKey = "btn_no_thanks").With<Text>(t => t.FontSize = 32);
         AdvertButton(panel, "advBtn", "Watch", 280).Anchor(0.5f, 0).Pivot(0.5f, 0.5f).At(125, 84).Find("Text")
-            .With<LocalizedText>(l => l.key = "btn_watch");
+            .With<Core.I18NText>(l => l._customKey = "btn_watch");
 
         Dialog(root, dark, panel);
         return root.GameObject;
@@ -96,7 +96,7 @@ internal static class DialogTemplates
         UiNode root = Root(nameof(UIGameFail));
         UiNode dark = DarkBackdrop(root);
         UiNode panel = Panel(root, "content", 600, 620, "Level Failed", out UiNode title).At(0, DialogLift);
-        title.With<LocalizedText>(l => l.key = "fail_title");
+        title.With<Core.I18NText>(l => l._customKey = "fail_title");
 
         var fail = root.GameObject.AddComponent<UIGameFail>();
         fail.LvText = panel.Text("LvText", "Level 1", 40, TextDark).Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -110).Size(480, 56).Get<Text>();
@@ -105,11 +105,11 @@ internal static class DialogTemplates
         stars.Image("star2", S("star_empty_l")).At(0, 14).Size(130, 130).With<Image>(i => i.Color = new Color(1, 1, 1, 0.8f));
         stars.Image("star3", S("star_empty_l")).At(130, -12).Size(110, 110).With<Image>(i => i.Color = new Color(1, 1, 1, 0.8f));
         panel.Text("desc", "So close! Try again?", 32, TextSoft).Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -370).Size(520, 48)
-            .With<LocalizedText>(l => l.key = "fail_desc");
+            .With<Core.I18NText>(l => l._customKey = "fail_desc");
 
         IconButton(panel, "mapBtn", "btn_round_blue", "icon_home").Anchor(0.5f, 0).Pivot(0.5f, 0.5f).At(-190, 90).Size(104, 104);
         LabelButton(panel, "againBtn", "btn_green", "Retry", 300, 104).Anchor(0.5f, 0).Pivot(0.5f, 0.5f).At(60, 90)
-            .Find("Text").With<LocalizedText>(l => l.key = "btn_retry");
+            .Find("Text").With<Core.I18NText>(l => l._customKey = "btn_retry");
 
         Dialog(root, dark, panel);
         return root.GameObject;
@@ -124,7 +124,7 @@ internal static class DialogTemplates
             .With<Image>(i => { i.Color = new Color(1, 0.9f, 0.55f, 0.7f); i.RaycastTarget = false; });
         rays.With<Spinner>(s => s.degreesPerSecond = 24f);
         UiNode panel = Panel(content, "panel", 600, 620, "Level Complete!", out UiNode title).Anchor(0.5f, 0).Pivot(0.5f, 0).At(0, 0);
-        title.With<LocalizedText>(l => l.key = "win_title");
+        title.With<Core.I18NText>(l => l._customKey = "win_title");
 
         var win = root.GameObject.AddComponent<UIGameWin>();
         win.LvText = panel.Text("LvText", "Level 1", 38, TextDark).Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -104).Size(480, 52).Get<Text>();
@@ -148,13 +148,13 @@ internal static class DialogTemplates
         win.starRoot = stars.Transform;
         win.starpsRoot = bursts.Transform;
         panel.Text("scoreLabel", "Score", 30, TextSoft).Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -338).Size(300, 40)
-            .With<LocalizedText>(l => l.key = "score_title");
+            .With<Core.I18NText>(l => l._customKey = "score_title");
         win.ScoreText = Number(panel, "ScoreText", "0", 60, ScoreGold).Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -392).Size(400, 72)
             .With<Outline>(o => o.EffectColor = OutlineBrown).Get<Text>();
 
         IconButton(panel, "mapBtn", "btn_round_blue", "icon_home").Anchor(0.5f, 0).Pivot(0.5f, 0.5f).At(-190, 90).Size(104, 104);
         LabelButton(panel, "nextBtn", "btn_green", "Next", 300, 104).Anchor(0.5f, 0).Pivot(0.5f, 0.5f).At(60, 90)
-            .Find("Text").With<LocalizedText>(l => l.key = "btn_next");
+            .Find("Text").With<Core.I18NText>(l => l._customKey = "btn_next");
 
         Dialog(root, dark, content);
         return root.GameObject;

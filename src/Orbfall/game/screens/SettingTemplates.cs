@@ -24,7 +24,7 @@ internal static class SettingTemplates
         UiNode root = Root(nameof(UIGameSetting));
         UiNode dark = DarkBackdrop(root);
         UiNode panel = Panel(root, "content", 600, 620, "Paused", out UiNode title).At(0, 40);
-        title.With<LocalizedText>(l => l.key = "pause_title");
+        title.With<Core.I18NText>(l => l._customKey = "pause_title");
 
         var screen = root.GameObject.AddComponent<UIGameSetting>();
         screen.scMusic = SwitchRow(panel, SettingSwitches.Music, "icon_music", "Music", "setting_music", -150);
@@ -34,7 +34,7 @@ internal static class SettingTemplates
         panel.Button("mapBtn", S("btn_round_blue")).Anchor(0.5f, 0).Pivot(0.5f, 0.5f).At(-190, 90).Size(104, 104)
             .Children(b => b.Image("icon", S("icon_home")).Size(58, 58).With<Image>(i => i.RaycastTarget = false));
         LabelButton(panel, "continueBtn", "btn_green", "Continue", 300, 104).Anchor(0.5f, 0).Pivot(0.5f, 0.5f).At(60, 90)
-            .Find("Text").With<LocalizedText>(l => l.key = "btn_continue");
+            .Find("Text").With<Core.I18NText>(l => l._customKey = "btn_continue");
 
         // The pause dialog opens and closes through its animator alone; once closed it is only hidden.
         screen.pop = DialogPop(root, dark, panel);
@@ -50,7 +50,7 @@ internal static class SettingTemplates
         // The title ribbon is a button: the hidden channel panel counts taps on it.
         UiNode ribbon = panel.Button("imgTitleBg", S("ribbon_title")).Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -6).Size(550, 104);
         ribbon.Get<Button>().PressedScale = 1f;
-        ribbon.Text("title", "Settings", 44, Color.White).Stretch(60, 12, 60, 0).With<LocalizedText>(l => l.key = "setting_title")
+        ribbon.Text("title", "Settings", 44, Color.White).Stretch(60, 12, 60, 0).With<Core.I18NText>(l => l._customKey = "setting_title")
             .With<Text>(t => t.RaycastTarget = false)
             .With<Outline>(o =>
             {
@@ -86,7 +86,7 @@ internal static class SettingTemplates
 
         UiNode user = panel.Panel("userId").Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -748).Size(RowWidth, 48);
         user.Text("label", "User ID", 28, TextSoft, TextAnchor.MiddleRight).Pivot(1, 0.5f).At(-6, 0).Size(250, 48)
-            .With<LocalizedText>(l => l.key = "setting_user_id");
+            .With<Core.I18NText>(l => l._customKey = "setting_user_id");
         screen.playerId = user.Text("playerId", "", 28, TextDark, TextAnchor.MiddleLeft).Pivot(0, 0.5f).At(6, 0).Size(250, 48).Get<Text>();
         screen.userId = user.GameObject;
 
@@ -115,7 +115,7 @@ internal static class SettingTemplates
     private static UiNode RowLabel(UiNode row, string label, string key) =>
         row.Text("label", label, 32, TextDark, TextAnchor.MiddleLeft)
             .With<Text>(t => t.RaycastTarget = false)
-            .With<LocalizedText>(l => l.key = key);
+            .With<Core.I18NText>(l => l._customKey = key);
 
     /// <summary>
     /// A row that is one button named after its switch. The switch shows its child 0 ("on": bright icon, green pill)
@@ -145,6 +145,6 @@ internal static class SettingTemplates
     {
         UiNode link = panel.Button(name, S("white")).With<Image>(i => i.Color = Color.Clear).Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(x, y).Size(270, 56);
         link.Text("Text", label, 28, Color.FromBytes(0x3A, 0x6F, 0xC4)).Stretch().With<Text>(t => t.RaycastTarget = false)
-            .With<LocalizedText>(l => l.key = key);
+            .With<Core.I18NText>(l => l._customKey = key);
     }
 }

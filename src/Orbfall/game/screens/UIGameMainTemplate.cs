@@ -101,7 +101,7 @@ internal static class UIGameMainTemplate
 
         UiNode score = bar.Panel("score").Anchor(1, 1).Pivot(1, 1).At(-14, -88).Size(150, 84);
         score.Text("scoreLabel", "Score", 24, ScreenKit.Gold).Anchor(0.5f, 1).Pivot(0.5f, 1).At(0, 0).Size(150, 30)
-            .With<LocalizedText>(l => l.key = "score_title");
+            .With<Core.I18NText>(l => l._customKey = "score_title");
         hud.ScoreText = Number(score, "ScoreText", "0", 38, Color.White).Anchor(0.5f, 1).Pivot(0.5f, 1).At(0, -28).Size(150, 50).Get<Text>();
     }
 
@@ -148,7 +148,7 @@ internal static class UIGameMainTemplate
         // The balloon swings about its own rest point; the holder puts that point below the button, inside the screen.
         UiNode holder = packet.Panel("tipHolder").Anchor(0.5f, 0.5f).Pivot(0.5f, 0.5f).At(-250, -116).Size(8, 8);
         UiNode tip = holder.Image("RedPacktTip", S("panel")).Anchor(0.5f, 0.5f).Pivot(0, 0.5f).At(92, 0).Size(230, 64);
-        tip.Text("text", "Tap to open!", 24, TextDark).Stretch(14, 4, 14, 4).With<LocalizedText>(l => l.key = "redpacket_tip");
+        tip.Text("text", "Tap to open!", 24, TextDark).Stretch(14, 4, 14, 4).With<Core.I18NText>(l => l._customKey = "redpacket_tip");
         hud.RedPacktTip = tip.Transform;
         tip.Active(false);
 
@@ -229,7 +229,7 @@ internal static class UIGameMainTemplate
         UiNode card = At(guide.Image("card", S("panel")), new Vector2(360, 330)).Size(600, 130);
         card.Get<Image>().RaycastTarget = false;
         UiNode text = card.Text("text", "guide_prop", 30, TextDark).Stretch(24, 10, 24, 10).With<Text>(t => t.Wrap = true)
-            .With<LocalizedText>(l => l.key = "guide_prop");
+            .With<Core.I18NText>(l => l._customKey = "guide_prop");
         UiNode lifted = guide.Panel("propLifted").Stretch();
         UiNode propHand = At(guide.Image("hand", S("hand_pointer")), new Vector2(PropButtonX[0] + 24, PropButtonY + 16)).Size(84, 98)
             .With<Image>(i => i.RaycastTarget = false);
@@ -250,7 +250,7 @@ internal static class UIGameMainTemplate
         UiNode card = At(guide.Image("card", S("panel")), new Vector2(360, 690)).Size(600, 130);
         card.Get<Image>().RaycastTarget = false;
         UiNode text = card.Text("text", key, 30, TextDark).Stretch(24, 10, 24, 10).With<Text>(t => t.Wrap = true)
-            .With<LocalizedText>(l => l.key = key).With<Outline>(o => o.EffectColor = new Color(1, 1, 1, 0.9f));
+            .With<Core.I18NText>(l => l._customKey = key).With<Outline>(o => o.EffectColor = new Color(1, 1, 1, 0.9f));
         UiNode from = At(guide.Panel("handFrom"), handFrom).Size(8, 8);
         UiNode to = At(guide.Panel("handTo"), handTo).Size(8, 8);
         UiNode hand = At(guide.Image("hand", S("hand_pointer")), handFrom).Size(96, 112).With<Image>(i => i.RaycastTarget = false);

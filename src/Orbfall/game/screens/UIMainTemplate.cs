@@ -250,7 +250,7 @@ internal static class UIMainTemplate
         if (key is not null)
         {
             button.Text("caption", caption ?? key, 24, Caption).Anchor(0.5f, 0).Pivot(0.5f, 1).At(0, 2).Size(150, 34)
-                .With<LocalizedText>(l => l.key = key)
+                .With<Core.I18NText>(l => l._customKey = key)
                 .With<Outline>(o => { o.EffectColor = OutlineDark; o.EffectDistance = new Vector2(2, -2); });
         }
 
@@ -270,7 +270,7 @@ internal static class UIMainTemplate
     {
         UiNode play = LabelButton(root, "btnPlay", "btn_green", "Play", 340, 120).Anchor(0.5f, 0).Pivot(0.5f, 0.5f)
             .At(0, UIGameMainTemplate.BannerHeight + 80);
-        play.Find("Text").With<LocalizedText>(l => l.key = "btn_play").With<Text>(t => t.FontSize = 48).Stretch(96, 8, 24, 0);
+        play.Find("Text").With<Core.I18NText>(l => l._customKey = "btn_play").With<Text>(t => t.FontSize = 48).Stretch(96, 8, 24, 0);
         play.Image("icon", S("icon_play")).Anchor(0, 0.5f).Pivot(0.5f, 0.5f).At(70, 4).Size(60, 60)
             .With<Image>(i => i.RaycastTarget = false);
     }

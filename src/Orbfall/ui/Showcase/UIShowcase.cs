@@ -57,7 +57,7 @@ public static class UIShowcase
             }
         }
 
-        // Specials, a double-colour ball, a clouded ball and the four props, six to a row.
+        // Specials, a double-colour ball, a clouded ball and the four props, nine to a row.
         var items = new List<(string Sprite, string? Layer)>();
         foreach (var sp in Specials)
             items.Add((sp, sp switch { "ball_figure" => "figure_num_5", "ball_arrows" => "arrows_layer", _ => null }));
@@ -67,14 +67,14 @@ public static class UIShowcase
             items.Add((prop, null));
         for (int i = 0; i < items.Count; i++)
         {
-            var pos = new Vector3(-2.75f + (i % 6) * 1.1f, 1.85f - (i / 6) * 0.73f, 0);
+            var pos = new Vector3(-2.9f + (i % 9) * step, 1.85f - (i / 9) * 0.73f, 0);
             bool prop = items[i].Sprite.StartsWith("prop_", StringComparison.Ordinal);
             var ball = Ball(atlas, items[i].Sprite, pos, items[i].Layer, prop ? 0.55f : 0.72f);
             if (items[i].Layer == "double_half_blue")
                 ball.Transform.GetChild(1).GameObject.GetComponent<SpriteRenderer>()!.FlipX = true;
         }
         // A greyed ball (a locked item) through the shared grey material.
-        var locked = Ball(atlas, "ball_red", new Vector3(2.75f, 0.39f, 0), null, 0.72f);
+        var locked = Ball(atlas, "ball_red", new Vector3(-2.9f + 8 * step, 1.12f, 0), null, 0.72f);
         locked.SharedMaterial = Material.Grey;
 
         // An aim line from the launcher side towards the board, through the white texel.
@@ -112,6 +112,20 @@ public static class UIShowcase
         return sb.ToString();
     }
 
+    // A text drawn in the world under the camera rather than on the canvas: Arabic joins and runs right to
+    // left, Thai marks sit on their letters, as on the canvas.
+    private static void WorldText(string name, string text, IGlyphSource font, Vector3 position)
+    {
+        var mesh = new GameObject(name).AddComponent<TextMesh>();
+        mesh.Transform.Position = position;
+        mesh.Font = font;
+        mesh.FontSize = 44;
+        mesh.Color = Color.White;
+        mesh.SortingLayerName = "balls";
+        mesh.SortingOrder = 10;
+        mesh.Text = text;
+    }
+
     private static SpriteRenderer Sprite(GameObject go, SpriteAtlas atlas, string name, string layer, int order)
     {
         var r = go.AddComponent<SpriteRenderer>();
@@ -135,7 +149,9 @@ public static class UIShowcase
         Text.DefaultFont = body;
         var cjk = Fonts.Load(Fonts.WithFallbacks(Fonts.Cjk), 28, "中文 汉字 简体", Range(0x4E00, 0x4E80));
         var thai = Fonts.Load(Fonts.WithFallbacks(Fonts.Thai), 28, Range(0x0E01, 0x0E5B));
-        var arabic = Fonts.Load(Fonts.WithFallbacks(Fonts.Arabic), 64, TextShaper.ShapeForDisplay("العربية"), Range(0xFE70, 0xFEFC));
+        var arabic = Fonts.Load(Fonts.WithFallbacks(Fonts.Arabic), 64, TextShaper.ShapeForDisplay("العربية"), Range(0xFE70, 0xFEFC), " ");
+        WorldText("world_arabic", "مرحبا بالعالم", arabic, new Vector3(-1.5f, 0.42f, 0));
+        WorldText("world_thai", "สวัสดีชาวโลก", thai, new Vector3(1.3f, 0.42f, 0));
 
         Sprite? S(string n) => atlas.Get(n);
         var root = UiNode.Canvas("UIRoot", sortingOrder: 0, match: 0.5f);
