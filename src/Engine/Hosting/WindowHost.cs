@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Orbfall.Engine.Audio;
 using Orbfall.Engine.Device;
 using Orbfall.Engine.Rendering;
@@ -11,10 +12,16 @@ namespace Orbfall.Engine;
 /// it fails), preference file, first scene. Each frame: read input, run the frame (its draw phase renders into
 /// the canvas, which is then shown letterboxed). Closing the window runs the quit sequence (OnApplicationQuit,
 /// preference save) and shuts down cleanly; Escape never quits. The frame time is clamped by <see cref="Time"/>.
+/// <para>
+/// SIGTERM and SIGINT count as closing the window: the loop ends after the current frame and the quit
+/// sequence runs on the main thread. A second such signal ends the process at once (a loop that no longer
+/// turns must still be stoppable).
+/// </para>
 /// </summary>
 public sealed class WindowHost
 {
     private readonly WindowHostOptions options;
+    private volatile bool stopSignalled;
 
     public WindowHost(WindowHostOptions options) => this.options = options;
 
@@ -49,6 +56,8 @@ public sealed class WindowHost
         };
 
         int exitCode = 0;
+        using PosixSignalRegistration term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal);
+        using PosixSignalRegistration interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnStopSignal);
         try
         {
             if (!SceneManager.LoadScene(options.FirstScene))
@@ -76,7 +85,7 @@ public sealed class WindowHost
     {
         int applied = -1;
         // Game code may quit too (Application.Quit); the loop then ends after the current frame.
-        while (!window.CloseRequested && !Application.IsQuitting)
+        while (!window.CloseRequested && !Application.IsQuitting && !stopSignalled)
         {
             if (Time.TargetFrameRate != applied)
             {
@@ -101,6 +110,19 @@ public sealed class WindowHost
         }
 
         return 0;
+    }
+
+    // Runs on a signal thread: it only raises the flag the main loop reads.
+    private void OnStopSignal(PosixSignalContext context)
+    {
+        if (stopSignalled)
+        {
+            return;
+        }
+
+        context.Cancel = true;
+        stopSignalled = true;
+        Log.Info("WindowHost: " + context.Signal + " received; saving and quitting.");
     }
 
     /// <summary>The only place the audio device is opened; a machine without one runs silent.</summary>

@@ -32,13 +32,24 @@ public static class DesignCanvas
         return new Vector2(local.X, Height - local.Y);
     }
 
+    /// <summary>Room kept free above and below the window for a window manager's title bar and panels.</summary>
+    public const int WindowMargin = 32;
+
     /// <summary>
-    /// The default window size: the canvas scaled down (never up) to fit 85 % of a monitor's height,
-    /// so it fits a 1080p screen with room for panels.
+    /// Where the window opens inside a monitor's work area (x, y, width, height in screen pixels, y down):
+    /// the largest portrait window of the canvas's shape that fits with <see cref="WindowMargin"/> above and
+    /// below (never larger than the canvas itself), centred. An empty area gives a 540 x 960 window at the origin.
     /// </summary>
-    public static (int Width, int Height) DefaultWindowSize(int monitorHeight)
+    public static (int X, int Y, int Width, int Height) WindowPlacement(int areaX, int areaY, int areaWidth, int areaHeight)
     {
-        float scale = monitorHeight > 0 ? MathF.Min(1f, monitorHeight * 0.85f / Height) : 0.75f;
-        return ((int)MathF.Round(Width * scale), (int)MathF.Round(Height * scale));
+        if (areaWidth <= 0 || areaHeight <= 0)
+        {
+            return (areaX, areaY, Width * 3 / 4, Height * 3 / 4);
+        }
+
+        float scale = MathF.Min(1f, MathF.Min((areaHeight - (2f * WindowMargin)) / Height, areaWidth / (float)Width));
+        int w = Math.Max(1, (int)MathF.Floor(Width * scale));
+        int h = Math.Max(1, (int)MathF.Floor(Height * scale));
+        return (areaX + ((areaWidth - w) / 2), areaY + ((areaHeight - h) / 2), w, h);
     }
 }

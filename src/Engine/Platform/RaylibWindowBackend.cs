@@ -16,7 +16,8 @@ internal sealed class RaylibWindowBackend : IWindowBackend
 
     public bool IsOpen { get; private set; }
 
-    public bool CloseRequested => IsOpen && Raylib.WindowShouldClose();
+    /// <summary>The close button, a window manager's close request, or the window destroyed from outside.</summary>
+    public bool CloseRequested => IsOpen && (X11WindowLossTrap.WindowLost || Raylib.WindowShouldClose());
 
     public float FrameTime => Raylib.GetFrameTime();
 
@@ -35,14 +36,36 @@ internal sealed class RaylibWindowBackend : IWindowBackend
         }
 
         IsOpen = true;
+        X11WindowLossTrap.Install();
         Raylib.SetExitKey(KeyboardKey.Null);
-        int monitor = Raylib.GetCurrentMonitor();
-        (int w, int h) = DesignCanvas.DefaultWindowSize(Raylib.GetMonitorHeight(monitor));
-        Raylib.SetWindowSize(w, h);
+        PlaceOnMonitor();
         Raylib.SetWindowMinSize(DesignCanvas.Width / 4, DesignCanvas.Height / 4);
         canvas = Raylib.LoadRenderTexture(DesignCanvas.Width, DesignCanvas.Height);
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
         return true;
+    }
+
+    // Opened at a small size, the window is then sized and moved to the centre of the monitor's work area.
+    private static void PlaceOnMonitor()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        Vector2 origin = Raylib.GetMonitorPosition(monitor);
+        int areaX = (int)origin.X, areaY = (int)origin.Y;
+        int areaW = Raylib.GetMonitorWidth(monitor), areaH = Raylib.GetMonitorHeight(monitor);
+        if (X11WorkArea.TryRead(out int wx, out int wy, out int ww, out int wh))
+        {
+            // The published area covers every monitor; keep the part on this one.
+            int left = Math.Max(areaX, wx), top = Math.Max(areaY, wy);
+            int right = Math.Min(areaX + areaW, wx + ww), bottom = Math.Min(areaY + areaH, wy + wh);
+            if (right > left && bottom > top)
+            {
+                (areaX, areaY, areaW, areaH) = (left, top, right - left, bottom - top);
+            }
+        }
+
+        (int x, int y, int w, int h) = DesignCanvas.WindowPlacement(areaX, areaY, areaW, areaH);
+        Raylib.SetWindowSize(w, h);
+        Raylib.SetWindowPosition(x, y);
     }
 
     public void SetTargetFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(Math.Max(0, framesPerSecond));
@@ -97,6 +120,12 @@ internal sealed class RaylibWindowBackend : IWindowBackend
     public void PresentCanvas()
     {
         Raylib.EndTextureMode();
+        if (X11WindowLossTrap.WindowLost)
+        {
+            // Nothing to show the canvas in any more; the host ends the loop after this frame.
+            return;
+        }
+
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         (float scale, Vector2 offset) = DesignCanvas.Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

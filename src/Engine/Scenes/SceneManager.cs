@@ -138,5 +138,8 @@ public static class SceneManager
         {
             World.ReportException(e, "SceneLoaded handler of '" + name + "'");
         }
+
+        // A new scene is a moment the player expects kept: what led here reaches the disk this frame.
+        Prefs.SaveSoon();
     }
 }

@@ -149,6 +149,11 @@ public sealed class GameManager : Behaviour
             // A new level or the lobby: the end screens of the level before must not open over it.
             CancelEndScreens();
         }
+        if (value is GameState.gameover or GameState.win)
+        {
+            // The level's end is kept on disk at once, whatever happens to the process before its screen opens.
+            Prefs.SaveSoon();
+        }
         if (value == GameState.gameover)
         {
             Invoke(nameof(ShowUIGameFail), EndScreenDelay);

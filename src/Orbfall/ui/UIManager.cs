@@ -131,6 +131,7 @@ public sealed class UIManager : Behaviour
             if (child.GetComponent<T>() is { } found)
             {
                 child.SetActive(autoActive);
+                SavePreferencesIfShown(autoActive);
                 return found;
             }
         }
@@ -154,7 +155,17 @@ public sealed class UIManager : Behaviour
         }
 
         window.SetActive(autoActive);
+        SavePreferencesIfShown(autoActive);
         return window.GetComponent<T>();
+    }
+
+    // A screen that opens is a change the player expects kept (a won level's Next, a closed settings page).
+    private static void SavePreferencesIfShown(bool shown)
+    {
+        if (shown)
+        {
+            Prefs.SaveSoon();
+        }
     }
 
     /// <summary><see cref="GetWindow{T}"/> shown.</summary>

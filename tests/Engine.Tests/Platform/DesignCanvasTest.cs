@@ -18,13 +18,22 @@ public class DesignCanvasTest
         Assert.Equal(cy, p.Y, 3);
     }
 
+    // Rows: the monitor's work area, then the window it must open as. Every window lies inside its area.
     [Theory]
-    [InlineData(1080, 516, 918)]
-    [InlineData(2160, 720, 1280)]
-    [InlineData(0, 540, 960)]
-    public void DefaultWindowFitsTheMonitor(int monitorHeight, int w, int h)
+    [InlineData(0, 0, 1280, 1024, 370, 32, 540, 960)]       // 1280x1024 without panels
+    [InlineData(0, 0, 1920, 1080, 674, 32, 571, 1016)]      // 1920x1080: centred, not right of centre
+    [InlineData(0, 27, 1920, 1053, 682, 59, 556, 989)]      // a top panel: the work area starts below it
+    [InlineData(1920, 0, 2560, 2880, 2840, 800, 720, 1280)]  // a tall second monitor: never larger than the canvas
+    [InlineData(0, 0, 600, 1600, 0, 267, 600, 1066)]         // a narrow area: the width decides
+    [InlineData(0, 0, 0, 0, 0, 0, 540, 960)]                 // no monitor reported
+    public void WindowOpensCentredInsideTheWorkArea(int ax, int ay, int aw, int ah, int x, int y, int w, int h)
     {
-        Assert.Equal((w, h), DesignCanvas.DefaultWindowSize(monitorHeight));
+        Assert.Equal((x, y, w, h), DesignCanvas.WindowPlacement(ax, ay, aw, ah));
+        if (aw > 0)
+        {
+            Assert.InRange(x, ax, ax + aw - w);
+            Assert.InRange(y, ay, ay + ah - h);
+        }
     }
 
     [Fact]

@@ -52,6 +52,29 @@ public sealed class LevelFlowTest : IDisposable
     }
 
     [Fact]
+    public void A_won_level_is_on_disk_a_second_later_without_a_quit()
+    {
+        string dir = Directory.CreateTempSubdirectory("orbfall-flow-").FullName;
+        try
+        {
+            string file = Path.Combine(dir, Prefs.FileName);
+            Prefs.OpenFile(file);
+            GameManager.Instance!.GameStatus = GameState.win;
+            rig.Seconds(1);
+
+            // What a restart would read after the process was ended here (no quit sequence ran).
+            var saved = new DataSave();
+            string text = PrefsStore.Open(file).GetString(Orbfall.Core.SaveManager.KeyOf<DataSave>(DataManager.SAVE_KEY));
+            Orbfall.Core.SaveManager.Instance.LoadFromJson(DataManager.SAVE_KEY, ref saved, text);
+            Assert.Equal(1, saved.lv);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_lost_level_opens_the_fail_screen_and_again_replays_it()
     {
         GameManager.Instance!.GameStatus = GameState.gameover;
