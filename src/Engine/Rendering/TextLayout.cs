@@ -93,13 +93,32 @@ public sealed class TextLayout
 
     private static bool IsSpace(int cp) => cp == ' ' || cp == '\t' || cp == 0x3000;
 
-    /// <summary>Scripts written without spaces may break after any character.</summary>
+    /// <summary>
+    /// CJK is written without spaces and may break after any character. Thai is written without spaces too, but
+    /// breaks only between words: its texts mark the word boundaries with zero-width spaces.
+    /// </summary>
     private static bool BreaksAfter(int cp) =>
-        cp is >= 0x2E80 and <= 0x9FFF or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFFEF or >= 0x0E00 and <= 0x0E7F;
+        cp is >= 0x2E80 and <= 0x9FFF or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFFEF;
+
+    /// <summary>The zero-width space: a break opportunity that is never drawn.</summary>
+    private const int ZeroWidthSpace = 0x200B;
+
+    /// <summary>Format characters (zero-width space and joiners, word joiner, byte order mark): no glyph, no advance.</summary>
+    public static bool IsInvisible(int cp) => cp is >= 0x200B and <= 0x200F or 0x2060 or 0xFEFF;
+
+    /// <summary>
+    /// Whether a line forced to break inside a word (no space or word boundary fits) may break between these two
+    /// characters: never after a Thai leading vowel (เ แ โ ใ ไ), before a Thai vowel or sign that follows its
+    /// consonant (ะ า ำ ๅ ๆ ฯ), or before a mark, so a syllable stays whole.
+    /// </summary>
+    public static bool CanBreakInsideWord(int before, int after) =>
+        before is not (>= 0x0E40 and <= 0x0E44) &&
+        after is not (0x0E2F or 0x0E30 or 0x0E32 or 0x0E33 or 0x0E45 or 0x0E46) &&
+        !IsMark(after);
 
     private static float Advance(IGlyphSource font, in StyledChar c, float size)
     {
-        if (IsMark(c.Codepoint))
+        if (IsMark(c.Codepoint) || IsInvisible(c.Codepoint))
             return 0;
         float scale = CharSize(c, size) / font.BaseSize;
         if (font.TryGetGlyph(c.Codepoint, out var g))
@@ -165,8 +184,8 @@ public sealed class TextLayout
             bool space = IsSpace(c.Codepoint);
             if (!space && adv > 0 && x + adv > wrapWidth + 0.01f && i > start)
             {
-                int cut = breakAt >= start ? breakAt + 1 : i;
-                float w = breakAt >= start ? widthAtBreak : endWidth;
+                int cut = breakAt >= start ? breakAt + 1 : InsideWordCut(chars, start, i);
+                float w = breakAt >= start ? widthAtBreak : cut == i ? endWidth : WidthOf(chars, font, size, start, cut);
                 AddLine(start, cut, w, lineSize);
                 // Skip the spaces the line broke at.
                 while (cut < chars.Count && IsSpace(chars[cut].Codepoint))
@@ -178,7 +197,7 @@ public sealed class TextLayout
             }
             lineSize = MathF.Max(lineSize, CharSize(c, size));
             x += adv;
-            if (space)
+            if (space || c.Codepoint == ZeroWidthSpace)
             {
                 widthAtBreak = endWidth;
                 breakAt = i;
@@ -195,6 +214,25 @@ public sealed class TextLayout
             i++;
         }
         AddLine(start, chars.Count, endWidth, lineSize > 0 ? lineSize : size);
+    }
+
+    /// <summary>Where a word too long for the line breaks: before <paramref name="i"/>, or earlier if that splits a syllable.</summary>
+    private static int InsideWordCut(List<StyledChar> chars, int start, int i)
+    {
+        for (int cut = i; cut > start + 1; cut--)
+        {
+            if (CanBreakInsideWord(chars[cut - 1].Codepoint, chars[cut].Codepoint))
+                return cut;
+        }
+        return i;
+    }
+
+    private static float WidthOf(List<StyledChar> chars, IGlyphSource font, float size, int start, int end)
+    {
+        float w = 0;
+        for (int k = start; k < end; k++)
+            w += Advance(font, chars[k], size);
+        return w;
     }
 
     private void AddLine(int start, int end, float width, float size) =>
@@ -248,15 +286,18 @@ public sealed class TextLayout
                 float adv = Advance(font, c, size);
                 if (font.TryGetGlyph(c.Codepoint, out var g) || font.TryGetGlyph('?', out g))
                 {
-                    if (g.Source.Width > 0 && g.Source.Height > 0 && !IsSpace(c.Codepoint))
+                    if (g.Source.Width > 0 && g.Source.Height > 0 && !IsSpace(c.Codepoint) && !IsInvisible(c.Codepoint))
                     {
                         // Smaller glyphs share the line's bottom so mixed sizes sit on one baseline.
                         float charTop = boxTop - (line.Size - cs);
                         var sz = new Vector2(g.Source.Width * scale, g.Source.Height * scale);
+                        var position = new Vector2(x + g.OffsetX * scale, charTop - g.OffsetY * scale - sz.Y);
+                        if (c.Codepoint is >= 0x0E31 and <= 0x0E4E)
+                            position += ThaiMarks.Offset(source, first, i) * ((g.Em > 0 ? g.Em : font.BaseSize) * scale);
                         glyphs.Add(new PlacedGlyph
                         {
                             Codepoint = c.Codepoint,
-                            Position = new Vector2(x + g.OffsetX * scale, charTop - g.OffsetY * scale - sz.Y),
+                            Position = position,
                             Size = sz,
                             Source = g.Source,
                             Color = c.HasColor ? c.Color : s.Color,

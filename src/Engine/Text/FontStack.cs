@@ -62,13 +62,13 @@ internal static class FontStack
             FontFileInfo? info = infos[f];
             if (reference is null || info is null || info == reference)
             {
-                parts.Add(new FacePart(files[f], pixelSize, 0, [.. picked[f]]));
+                parts.Add(new FacePart(files[f], pixelSize, 0, [.. picked[f]], info is null ? pixelSize : pixelSize / info.LineEm));
                 continue;
             }
 
             int size = Math.Max(1, (int)MathF.Round(pixelSize * info.LineEm / reference.LineEm));
             int shift = reference.BaselineAt(pixelSize) - info.BaselineAt(size);
-            parts.Add(new FacePart(files[f], size, shift, [.. picked[f]]));
+            parts.Add(new FacePart(files[f], size, shift, [.. picked[f]], size / info.LineEm));
         }
 
         return parts;

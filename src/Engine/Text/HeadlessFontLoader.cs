@@ -29,7 +29,7 @@ public sealed class HeadlessFontLoader : IFontLoader
             foreach (int cp in part.Codepoints)
             {
                 float width = IsWide(cp) ? part.PixelSize : part.PixelSize * 0.5f;
-                glyphs[cp] = new Glyph(new Rect(x, 0, width, part.PixelSize), 0, part.BaselineShift, width);
+                glyphs[cp] = new Glyph(new Rect(x, 0, width, part.PixelSize), 0, part.BaselineShift, width, part.Em);
                 x += width;
             }
         }

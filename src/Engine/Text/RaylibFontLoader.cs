@@ -60,6 +60,7 @@ internal sealed class RaylibFontLoader : IFontLoader
 
         // One glyph table for all parts; it owns the glyph images once the parts' tables are copied in.
         var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(total * sizeof(GlyphInfo)));
+        var ems = new float[total];
         int count = 0;
         try
         {
@@ -67,7 +68,9 @@ internal sealed class RaylibFontLoader : IFontLoader
             {
                 if (part.Codepoints.Length > 0)
                 {
-                    count += Rasterise(part, glyphs + count);
+                    int added = Rasterise(part, glyphs + count);
+                    ems.AsSpan(count, added).Fill(part.Em);
+                    count += added;
                 }
             }
 
@@ -102,7 +105,7 @@ internal sealed class RaylibFontLoader : IFontLoader
                 for (int i = 0; i < count; i++)
                 {
                     GlyphInfo info = glyphs[i];
-                    table[info.Value] = new Glyph(rects[i], info.OffsetX, info.OffsetY, info.AdvanceX);
+                    table[info.Value] = new Glyph(rects[i], info.OffsetX, info.OffsetY, info.AdvanceX, ems[i]);
                 }
 
                 string name = Path.GetFileName(files[0]) + "@" + pixelSize.ToString(System.Globalization.CultureInfo.InvariantCulture);

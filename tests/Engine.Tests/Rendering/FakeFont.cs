@@ -4,7 +4,8 @@ namespace Orbfall.Engine.Tests.Rendering;
 
 /// <summary>
 /// A monospace test font at base size 10: every glyph is 8x10 px and advances 10; 'W' advances 20;
-/// combining marks (Thai U+0E31, U+0E48) report a bitmap but no advance, like the real Thai font.
+/// combining marks (Thai vowels and tone marks) report a bitmap but no advance, like the real Thai font, and
+/// format characters (the zero-width space) have no glyph.
 /// </summary>
 internal sealed class FakeFont : IGlyphSource
 {
@@ -13,7 +14,7 @@ internal sealed class FakeFont : IGlyphSource
 
     public bool TryGetGlyph(int codepoint, out Glyph glyph)
     {
-        if (codepoint == 0x1F600)
+        if (codepoint is 0x1F600 or 0x200B)
         {
             glyph = default;
             return false;
@@ -21,7 +22,7 @@ internal sealed class FakeFont : IGlyphSource
         float adv = codepoint switch
         {
             'W' => 20,
-            0x0E31 or 0x0E48 => 0,
+            _ when TextLayout.IsMark(codepoint) => 0,
             _ => 10,
         };
         float ox = adv == 0 ? -6 : 1;

@@ -59,11 +59,58 @@ public class TextLayoutTest
     [Fact]
     public void ThaiMarksTakeNoAdvance()
     {
-        // Base consonant, vowel mark above, tone mark, consonant: only two glyphs advance.
+        // Base consonant, vowel mark above, tone mark, consonant: only two glyphs advance, and the tone mark
+        // stands on the vowel instead of hiding in it.
         var l = Lay("\u0E01\u0E31\u0E48\u0E01", new Rect(0, 0, 200, 50), wrap: false);
         Assert.Equal(4, l.Glyphs.Count);
         Assert.Equal(20, l.Extent.X, 3);
-        Assert.Equal(new[] { 1f, 4f, 4f, 11f }, l.Glyphs.Select(g => g.Position.X));
+        Assert.Equal(new[] { 1f, 4f, 4.2f, 11f }, l.Glyphs.Select(g => MathF.Round(g.Position.X, 3)));
+        Assert.True(l.Glyphs[2].Position.Y > l.Glyphs[1].Position.Y);
+    }
+
+    // The fake font draws a mark 6 px left of the pen on the 10 px line's bottom (y 40 in a 50 px rect);
+    // the offsets are the rules' em amounts at a 10 px em.
+    [Theory]
+    [InlineData("\u0E01\u0E48", 1, 0, 0)]                 // ก่ a lone tone mark stays low
+    [InlineData("\u0E01\u0E38", 1, 0, 0)]                 // กุ
+    [InlineData("\u0E17\u0E35\u0E48", 1, 0, 0)]          // ที่: the vowel stays
+    [InlineData("\u0E17\u0E35\u0E48", 2, 0, 2.36)]       //      the tone mark rises above it
+    [InlineData("\u0E1E\u0E37\u0E48\u0E2D", 2, -0.57, 2.36)] // เพื่อ without the leading vowel
+    [InlineData("\u0E02\u0E36\u0E49\u0E19", 2, -0.15, 2.36)] // ขึ้น
+    [InlineData("\u0E15\u0E31\u0E49\u0E07", 2, 0.2, 1.9)]    // ตั้ง
+    [InlineData("\u0E1E\u0E34\u0E48\u0E21", 2, 0, 1.77)]     // พิ่ม
+    [InlineData("\u0E19\u0E49\u0E33", 1, -0.3, 2.36)]    // น้ำ: above the ring of the sara am
+    [InlineData("\u0E1B\u0E34", 1, -1.6, 0)]              // ปิ: clear of the tall stroke
+    [InlineData("\u0E1B\u0E35\u0E48", 2, -1.6, 2.36)]    // ปี่: clear of the stroke and above the vowel
+    [InlineData("\u0E1D\u0E48", 1, -1.7, 0)]              // ฝ่
+    [InlineData("\u0E1F\u0E49\u0E32", 1, -1.5, 0)]       // ฟ้า
+    [InlineData("\u0E0E\u0E38", 1, 0, -1.9)]              // ฎุ: below the descender
+    [InlineData("\u0E10\u0E39", 1, 0, -1.9)]              // ฐู
+    [InlineData("\u0E0D\u0E38", 1, -0.5, -1.65)]          // ญุ
+    public void ThaiMarksArePlacedAsAThaiReaderExpects(string text, int glyph, double dx, double dy)
+    {
+        var l = Lay(text, new Rect(0, 0, 200, 50), wrap: false);
+        int spacingBefore = text[..glyph].Count(ch => !TextLayout.IsMark(ch));
+        var mark = l.Glyphs[glyph];
+        Assert.Equal(10 * spacingBefore - 6 + (float)dx, mark.Position.X, 3);
+        Assert.Equal(40 + (float)dy, mark.Position.Y, 3);
+    }
+
+    // Each glyph is 10 wide; "|" separates the expected lines.
+    [Theory]
+    [InlineData("\u0E01\u0E01\u0E01\u200B\u0E01\u0E01\u0E01", 45, "\u0E01\u0E01\u0E01|\u0E01\u0E01\u0E01")] // at the word boundary
+    [InlineData("\u0E01\u0E01\u200B\u0E01\u0E01\u0E01", 45, "\u0E01\u0E01|\u0E01\u0E01\u0E01")]        // not between letters of a word that fits
+    [InlineData("\u0E01\u0E01\u0E01\u0E01\u0E01", 45, "\u0E01\u0E01\u0E01\u0E01|\u0E01")]               // a word too long breaks anyway
+    [InlineData("\u0E01\u0E01\u0E40\u0E01\u0E01", 35, "\u0E01\u0E01|\u0E40\u0E01\u0E01")]               // never after a leading vowel
+    [InlineData("\u0E01\u0E01\u0E01\u0E32", 35, "\u0E01\u0E01|\u0E01\u0E32")]                           // never before sara aa
+    [InlineData("\u0E01\u0E01\u0E01\u0E48\u0E33", 35, "\u0E01\u0E01|\u0E01\u0E48\u0E33")]               // nor before sara am after a mark
+    public void ThaiBreaksOnlyBetweenWordsAndNeverInsideASyllable(string text, float width, string expected)
+    {
+        var l = Lay(text, new Rect(0, 0, width, 100));
+        string shown = string.Join("|", Enumerable.Range(0, l.LineCount).Select(n =>
+            string.Concat(l.Glyphs.Where(g => g.Line == n).Select(g => (char)g.Codepoint))));
+        Assert.Equal(expected, shown);
+        Assert.DoesNotContain(l.Glyphs, g => g.Codepoint == 0x200B);
     }
 
     [Fact]
