@@ -44,6 +44,19 @@ public abstract class EngineObject
     /// </summary>
     public static void Destroy(EngineObject? target, float delay = 0f) => World.RequestDestroy(target, delay);
 
+    /// <summary>
+    /// Destroys at once: OnDisable and OnDestroy run inside this call and the object leaves its parent. Safe
+    /// during a frame (the behaviour walk skips what is gone); prefer <see cref="Destroy"/>, which waits for
+    /// the end of the frame.
+    /// </summary>
+    public static void DestroyImmediate(EngineObject? target)
+    {
+        if (target is not null)
+        {
+            World.DestroyImmediate(target);
+        }
+    }
+
     /// <summary>Keeps a root object (and its children) alive across scene loads.</summary>
     public static void DontDestroyOnLoad(EngineObject? target)
     {

@@ -31,14 +31,18 @@ public class SerializeTool
         return text.ToString();
     }
 
-    public static T[][] Load2DFromString<T>(string text, ConvertToObjectDelegate<T> convert)
+    /// <summary>
+    /// Reads a text of that format back, each cell through <paramref name="convert"/>. An empty text gives no rows
+    /// and empty rows are dropped ("1,2||3" gives two rows); empty cells are kept and converted.
+    /// </summary>
+    public static T[][] Load2DFromString<T>(string? text, ConvertToObjectDelegate<T> convert)
     {
         ArgumentNullException.ThrowIfNull(convert);
-        string[] rows = text.Split('|');
+        string[][] rows = text.SplitTwice('|', ',');
         var result = new T[rows.Length][];
         for (int r = 0; r < rows.Length; r++)
         {
-            string[] cells = rows[r].Split(',');
+            string[] cells = rows[r];
             result[r] = new T[cells.Length];
             for (int c = 0; c < cells.Length; c++)
             {

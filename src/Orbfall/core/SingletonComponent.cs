@@ -21,6 +21,9 @@ public abstract class SingletonComponent<T> : Behaviour where T : SingletonCompo
 
     public static T Instance => ComponentSingletonCreation<T>.Get(ref m_instance, persistent: true);
 
+    /// <summary>Whether a live instance is held; reading it never creates one.</summary>
+    public static bool HasInstance => m_instance.IsAlive();
+
     /// <summary>Creates the object and its component unless a live instance is held.</summary>
     public static void CreateInstance() => ComponentSingletonCreation<T>.Ensure(ref m_instance, persistent: true);
 

@@ -59,17 +59,7 @@ public sealed class UIAlertOpen : Behaviour
     /// <summary>Closes the dialog; <paramref name="action"/> runs when its closing animation has ended.</summary>
     public void Close(Action? action = null)
     {
-        if (IsShowNativeAd && mCounted)
-        {
-            mCounted = false;
-            mNavativeAdDialogNums = Math.Max(0, mNavativeAdDialogNums - 1);
-            if (mNavativeAdDialogNums == 0)
-            {
-                OverSeaSDKManager.I.DestroyNative();
-                OverSeaSDKManager.I.showBanner();
-            }
-        }
-
+        ReleaseAdvert();
         UIManager.Instance?.LockUserTouch(LockSeconds);
         if (GameObject.GetComponent<UIPopAnimate>() is { } pop)
         {
@@ -79,11 +69,25 @@ public sealed class UIAlertOpen : Behaviour
 
     protected override void OnDestroy()
     {
-        // A dialog destroyed while open (a scene change) no longer holds the native advert up.
-        if (mCounted)
+        // A dialog destroyed while open (a scene change under it) lets go of the adverts as a close would.
+        ReleaseAdvert();
+    }
+
+    // The last advert-showing dialog to go takes the native advert down and asks the banner back. While the
+    // application quits or the world is torn down the wrapper may be gone: it is not made again for this.
+    private void ReleaseAdvert()
+    {
+        if (!mCounted)
         {
-            mCounted = false;
-            mNavativeAdDialogNums = Math.Max(0, mNavativeAdDialogNums - 1);
+            return;
+        }
+
+        mCounted = false;
+        mNavativeAdDialogNums = Math.Max(0, mNavativeAdDialogNums - 1);
+        if (mNavativeAdDialogNums == 0 && !Application.IsQuitting && OverSeaSDKManager.HasWrapper)
+        {
+            OverSeaSDKManager.I.DestroyNative();
+            OverSeaSDKManager.I.showBanner();
         }
     }
 
