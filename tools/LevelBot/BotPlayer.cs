@@ -30,18 +30,14 @@ public sealed class BotPlayer : IDisposable
     public BotPlayer(int level, int seed, int? shotLimit = null, int shotBonus = 0)
     {
         Level = level;
-        VantorTechSdk.ResetDelegates();
-
         // Each level starts from a fresh game, whatever an earlier game in this process left behind.
-        App.ForgetGameState();
+        GameContext.Forget();
         Host = new HeadlessHost();
         scheduler = new FrameStepScheduler();
         scheduler.AttachToFrameLoop();
         var sdk = new ScriptedVantorCore(scheduler) { IsIbu = false };
         StandInSdk.Install(sdk);
-        UIlevel.TryPlayFlag = false;
         BoardPreview.Level = level + 1;
-        BoardPreview.Aim = null;
         MyRandom.SetSeed(seed);
         Orbfall.Engine.Device.EngineRandom.Seed(seed);
         BoardPreview.Build();
@@ -179,11 +175,9 @@ public sealed class BotPlayer : IDisposable
 
     public void Dispose()
     {
-        BoardPreview.Aim = null;
-        MyRandom.ResetSeed();
         scheduler.Dispose();
         Host.Dispose();
         JavaClasses.Unregister(VantorTechBridgeAndroid.SdkClassName);
-        VantorTechSdk.ResetDelegates();
+        GameContext.Forget();
     }
 }

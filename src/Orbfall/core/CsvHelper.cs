@@ -12,8 +12,10 @@ namespace Orbfall.Core;
 /// </summary>
 public static class CsvHelper
 {
-    private static readonly Dictionary<string, CsvTable> tableDict = new();
-    private static StringBuilder? _stringBuilder;
+    // The registered tables live in the game's context: a new game loads its tables again.
+    private static Dictionary<string, CsvTable> tableDict => GameContext.Current.Get<Registered>().Tables;
+
+    private static StringBuilder? _stringBuilder { get => GameContext.Current.Get<Registered>().Builder; set => GameContext.Current.Get<Registered>().Builder = value; }
 
     /// <summary>Sets the separator of every later parse and prepares the export buffer.</summary>
     public static void Init(char separator)
@@ -252,5 +254,11 @@ public static class CsvHelper
     private static class RecordFields<T>
     {
         public static readonly FieldInfo[] Public = OrderedPublicFields(typeof(T));
+    }
+
+    private sealed class Registered
+    {
+        public readonly Dictionary<string, CsvTable> Tables = new();
+        public StringBuilder? Builder;
     }
 }

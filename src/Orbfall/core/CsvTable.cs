@@ -34,7 +34,7 @@ public sealed class CsvTable
     }
 
     // One separator for every parse, read when a text is parsed.
-    private static char s_Separator = DEFAULT_SEPARATOR;
+    private static char s_Separator { get => GameContext.Current.Get<ParseSettings>().Separator; set => GameContext.Current.Get<ParseSettings>().Separator = value; }
 
     private static readonly Dictionary<LineBreak, string> lineBreakDict = new()
     {
@@ -414,5 +414,10 @@ public sealed class CsvTable
         {
             stringBuilder.Append(ESCAPE_CHAR);
         }
+    }
+
+    private sealed class ParseSettings
+    {
+        public char Separator = DEFAULT_SEPARATOR;
     }
 }

@@ -20,13 +20,14 @@ namespace Orbfall.Core;
 /// </remarks>
 public sealed class GlobalEvent : IDisposable
 {
-    private static GlobalEvent? _Instance;
+    private static readonly GlobalEvent sHandle = new();
 
     // Each list is replaced, never changed in place, so a dispatch can hold on to the one it started with.
-    internal static readonly Dictionary<string, Delegate[]> ListenerDictionary = new(StringComparer.Ordinal);
+    // The listeners live in the game's context: a new game starts with none.
+    internal static Dictionary<string, Delegate[]> ListenerDictionary => GameContext.Current.Get<Listeners>().ByName;
 
     /// <summary>A stateless handle; the bus itself is static.</summary>
-    public static GlobalEvent Instance => _Instance ??= new GlobalEvent();
+    public static GlobalEvent Instance => sHandle;
 
     /// <summary>
     /// Adds a listener. A name without listeners takes any signature; the very same sole listener
@@ -302,4 +303,9 @@ public sealed class GlobalEvent : IDisposable
 
     private static string Describe(Delegate listener) =>
         (listener.Target?.GetType().Name ?? listener.Method.DeclaringType?.Name ?? "?") + "." + listener.Method.Name;
+
+    private sealed class Listeners
+    {
+        public readonly Dictionary<string, Delegate[]> ByName = new(StringComparer.Ordinal);
+    }
 }

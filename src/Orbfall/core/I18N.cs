@@ -44,23 +44,34 @@ public sealed class I18N : SingletonComponent<I18N>
     private readonly List<I18NFonts> _langFonts = new();
 
     /// <summary>Raised by every <see cref="setLanguage(LanguageCode)"/>, also when the language did not change.</summary>
-    public static event LanguageChange? OnLanguageChanged;
+    public static event LanguageChange? OnLanguageChanged
+    {
+        add => Hooks.LanguageChanged += value;
+        remove => Hooks.LanguageChanged -= value;
+    }
 
     /// <summary>Raised by <see cref="setLanguage(LanguageCode)"/> when custom fonts are on.</summary>
-    public static event FontChange? OnFontChanged;
+    public static event FontChange? OnFontChanged
+    {
+        add => Hooks.FontChanged += value;
+        remove => Hooks.FontChanged -= value;
+    }
 
     // A new world has none of the old one's localised components: their listeners must not outlive them.
     static I18N() => FrameLoop.WorldReset += ForgetListeners;
 
     /// <summary>Where the device language comes from; tests put a fixed one here.</summary>
-    internal static Func<SystemLanguage> DeviceLanguage = () => DeviceServices.SystemLanguage;
+    internal static Func<SystemLanguage> DeviceLanguage { get => Hooks.DeviceLanguage; set => Hooks.DeviceLanguage = value; }
+
+    // The listeners and the device hook live in the game's context: a new game starts with none listening.
+    private static LanguageHooks Hooks => GameContext.Current.Get<LanguageHooks>();
 
     public LanguageCode gameLang => _gameLang;
 
     private static void ForgetListeners()
     {
-        OnLanguageChanged = null;
-        OnFontChanged = null;
+        Hooks.LanguageChanged = null;
+        Hooks.FontChanged = null;
     }
 
     public bool useCustomFonts => _useCustomFonts;
@@ -134,12 +145,12 @@ public sealed class I18N : SingletonComponent<I18N>
             Log.Error(string.Format(CultureInfo.InvariantCulture, "Language {0} not recognized! Using default language.", langCode));
         }
         Prefs.SetString(GAME_LANG, _gameLang.ToString());
-        OnLanguageChanged?.Invoke(_gameLang);
+        Hooks.LanguageChanged?.Invoke(_gameLang);
         _currentCustomFont = null;
         if (_useCustomFonts)
         {
             _currentCustomFont = _langFonts.Find(f => f.lang == _gameLang);
-            OnFontChanged?.Invoke(_currentCustomFont);
+            Hooks.FontChanged?.Invoke(_currentCustomFont);
         }
     }
 
@@ -400,5 +411,12 @@ public sealed class I18N : SingletonComponent<I18N>
         }
         Log.Warning("I18N: " + tableName + ": '" + header + "' is not a language code; its column is skipped.");
         return null;
+    }
+
+    private sealed class LanguageHooks
+    {
+        public LanguageChange? LanguageChanged;
+        public FontChange? FontChanged;
+        public Func<SystemLanguage> DeviceLanguage = () => DeviceServices.SystemLanguage;
     }
 }

@@ -9,7 +9,11 @@ namespace Orbfall.Core;
 /// </summary>
 public sealed class PoolManager : Behaviour
 {
-    private static PoolManager? mInstance;
+    private static PoolManager? mInstance
+    {
+        get => GameContext.Current.Published<PoolManager>();
+        set => GameContext.Current.Publish(value);
+    }
 
     private readonly Dictionary<string, Pool> poolDict = new(StringComparer.Ordinal);
 

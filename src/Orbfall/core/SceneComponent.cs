@@ -8,14 +8,15 @@ namespace Orbfall.Core;
 /// </summary>
 public abstract class SceneComponent<T> : Behaviour where T : SceneComponent<T>, new()
 {
-    private static T? m_instance;
-
     protected SceneComponent() => ComponentSingletonCreation<T>.Constructed(this);
 
-    public static T Instance => ComponentSingletonCreation<T>.Get(ref m_instance, persistent: false);
+    public static T Instance => ComponentSingletonCreation<T>.Get(ref Held.Value, persistent: false);
+
+    // The held component lives in the game's context, one slot per T.
+    private static GameContext.Held<T> Held => GameContext.Current.Holder<T>();
 
     /// <summary>Creates the object and its component unless a live instance is held.</summary>
-    public static void CreateInstance() => ComponentSingletonCreation<T>.Ensure(ref m_instance, persistent: false);
+    public static void CreateInstance() => ComponentSingletonCreation<T>.Ensure(ref Held.Value, persistent: false);
 
-    protected override void OnDestroy() => m_instance = null;
+    protected override void OnDestroy() => Held.Value = null;
 }

@@ -7,12 +7,10 @@ namespace Orbfall.Core;
 /// <typeparam name="T">The deriving class itself (<c>DataManager : Singleton&lt;DataManager&gt;</c>).</typeparam>
 public class Singleton<T> where T : class, new()
 {
-    // One field per closed generic type, so every T gets its own object.
-    private static T? m_instance;
-
-    public static T Instance => m_instance ??= new T();
+    // The object lives in the game's context, one slot per T.
+    public static T Instance => GameContext.Current.Get<T>();
 
     /// <summary>Forgets the held object; the next <see cref="Instance"/> builds a fresh one.
     /// Holders of the old reference keep using it.</summary>
-    public static void Destroy() => m_instance = null;
+    public static void Destroy() => GameContext.Current.Drop<T>();
 }

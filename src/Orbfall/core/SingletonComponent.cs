@@ -15,26 +15,27 @@ namespace Orbfall.Core;
 /// </remarks>
 public abstract class SingletonComponent<T> : Behaviour where T : SingletonComponent<T>, new()
 {
-    private static T? m_instance;
-
     protected SingletonComponent() => ComponentSingletonCreation<T>.Constructed(this);
 
-    public static T Instance => ComponentSingletonCreation<T>.Get(ref m_instance, persistent: true);
+    public static T Instance => ComponentSingletonCreation<T>.Get(ref Held.Value, persistent: true);
+
+    // The held component lives in the game's context, one slot per T.
+    private static GameContext.Held<T> Held => GameContext.Current.Holder<T>();
 
     /// <summary>Whether a live instance is held; reading it never creates one.</summary>
     public static bool HasInstance => m_instance.IsAlive();
 
     /// <summary>Creates the object and its component unless a live instance is held.</summary>
-    public static void CreateInstance() => ComponentSingletonCreation<T>.Ensure(ref m_instance, persistent: true);
+    public static void CreateInstance() => ComponentSingletonCreation<T>.Ensure(ref Held.Value, persistent: true);
 
     /// <summary>Any T being destroyed clears the held reference; the next <see cref="Instance"/> makes a new one.</summary>
-    protected override void OnDestroy() => m_instance = null;
+    protected override void OnDestroy() => Held.Value = null;
 
     protected override void OnApplicationQuit()
     {
-        if (m_instance.IsAlive())
+        if (Held.Value.IsAlive())
         {
-            Destroy(m_instance.GameObject);
+            Destroy(Held.Value.GameObject);
         }
     }
 }

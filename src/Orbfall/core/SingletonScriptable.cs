@@ -9,13 +9,13 @@ public abstract class SingletonScriptable<T> where T : SingletonScriptable<T>, n
 {
     private const string PlatformSuffix = "_Android";
 
-    private static T? m_instance;
-
     public static T Instance
     {
         get
         {
-            if (m_instance == null)
+            // The loaded asset lives in the game's context, one slot per T.
+            GameContext.Held<T> held = GameContext.Current.Holder<T>();
+            if (held.Value == null)
             {
                 string path = GetPath();
                 T? loaded = null;
@@ -23,16 +23,16 @@ public abstract class SingletonScriptable<T> where T : SingletonScriptable<T>, n
                 {
                     loaded = DataAssets.Load<T>(path + PlatformSuffix) ?? DataAssets.Load<T>(path);
                 }
-                m_instance = loaded ?? new T();
+                held.Value = loaded ?? new T();
             }
-            return m_instance;
+            return held.Value;
         }
     }
 
     public static string GetPath() => "config/" + typeof(T).Name;
 
     /// <summary>Forgets the asset; the next <see cref="Instance"/> loads it again.</summary>
-    public static void Destroy() => m_instance = null;
+    public static void Destroy() => GameContext.Current.Holder<T>().Value = null;
 
     /// <summary>Kept for the asset contract; loading happens in <see cref="Instance"/>.</summary>
     public void Load()

@@ -1,3 +1,4 @@
+using Orbfall.Core;
 using Orbfall.Engine.Tweening;
 using Orbfall.Game.Board.Tips;
 using Orbfall.UI;
@@ -15,8 +16,8 @@ public static class App
     public const int TweenCapacity = 500;
     public const int SequenceCapacity = 500;
 
-    /// <summary>Set by the first step of <see cref="Init"/> and never cleared.</summary>
-    public static bool isInit;
+    /// <summary>Set by the first step of <see cref="Init"/>; a new game (<see cref="ForgetGameState"/>) starts without it.</summary>
+    public static bool isInit { get => GameContext.Current.Get<StartUp>().isInit; set => GameContext.Current.Get<StartUp>().isInit = value; }
 
     public static AudioManager AudioManager => AudioManager.Instance;
 
@@ -70,29 +71,14 @@ public static class App
     }
 
     /// <summary>
-    /// Forgets every process-wide piece of game state: the plain singletons, the loaded level table, the screen
-    /// and board hooks. A later start then builds them afresh, as on a new launch. Used where one process plays
-    /// many games one after another (tests, the level bot).
+    /// Forgets the game: every manager, loaded table, hook and flag lives in the game's context, and a new
+    /// context starts empty, as on a new launch. Used where one process plays many games one after another
+    /// (tests, the level bot); call it before starting the game's next engine host.
     /// </summary>
-    internal static void ForgetGameState()
+    internal static void ForgetGameState() => GameContext.Forget();
+
+    private sealed class StartUp
     {
-        isInit = false;
-        DataManager.Destroy();
-        DataManager.AddRedPacket = false;
-        GameData.Destroy();
-        GameCtrl.Destroy();
-        TimeRecord.Destroy();
-        TaskManager.Destroy();
-        NodeRecordCtrl.Destroy();
-        EffectCtrl.Destroy();
-        FlowScreens.Clear();
-        BoardCalls.StartGameAction = null;
-        BoardCalls.ResetGameAction = null;
-        BoardCalls.ContinueGameAction = null;
-        GameCtrl.OpenRedPacketBox = null;
-        GameCtrl.IsRedPacketWindowOpen = null;
-        ConfigManager.hasLoaded = false;
-        ConfigManager.levelData = new List<CSVLevelData>();
-        Core.CsvHelper.Clear();
+        public bool isInit;
     }
 }

@@ -31,20 +31,23 @@ public sealed class ConfigManager : SingletonComponent<ConfigManager>
     private const string NextColours = "bcdea";
     private const string NextCloudColours = "BCDEA";
 
-    /// <summary>The tables were loaded; loading happens once per process.</summary>
-    public static bool hasLoaded;
+    /// <summary>The tables were loaded; loading happens once per game.</summary>
+    public static bool hasLoaded { get => Table.hasLoaded; set => Table.hasLoaded = value; }
 
     /// <summary>The level records in table order.</summary>
-    public static List<CSVLevelData> levelData = new();
+    public static List<CSVLevelData> levelData { get => Table.levelData; set => Table.levelData = value; }
 
-    private static bool shortTableReported;
-    private static int standaloneLevel;
+    private static bool shortTableReported { get => Table.shortTableReported; set => Table.shortTableReported = value; }
 
-    /// <summary>Reads mLv of the running level's data; the game data hooks itself in here at start-up.</summary>
-    public static Func<int> ReadLevel { get; set; } = () => standaloneLevel;
+    /// <summary>Reads mLv of the running level's data; the game data hooks itself in here when it is made.</summary>
+    public static Func<int> ReadLevel { get => Table.ReadLevel; set => Table.ReadLevel = value; }
 
     /// <summary>Writes mLv of the running level's data (the end correction of <see cref="GameData_lv"/>).</summary>
-    public static Action<int> WriteLevel { get; set; } = level => standaloneLevel = level;
+    public static Action<int> WriteLevel { get => Table.WriteLevel; set => Table.WriteLevel = value; }
+
+    // The loaded table and its hooks live in the game's context, not on the component, so they can be read
+    // without a scene object.
+    private static LoadedTable Table => GameContext.Current.Get<LoadedTable>();
 
     /// <summary>The cached map of the current level; empty means not worked out yet.</summary>
     public char[] lastMap;
@@ -269,5 +272,21 @@ public sealed class ConfigManager : SingletonComponent<ConfigManager>
     {
         Log.Error(string.Format(CultureInfo.InvariantCulture, "**ConfigManager** no level row for index {0}", index));
         return new CSVLevelData();
+    }
+
+    private sealed class LoadedTable
+    {
+        public bool hasLoaded;
+        public List<CSVLevelData> levelData = new();
+        public bool shortTableReported;
+        public int standaloneLevel;
+        public Func<int> ReadLevel;
+        public Action<int> WriteLevel;
+
+        public LoadedTable()
+        {
+            ReadLevel = () => standaloneLevel;
+            WriteLevel = level => standaloneLevel = level;
+        }
     }
 }

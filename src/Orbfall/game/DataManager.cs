@@ -22,7 +22,7 @@ public sealed class DataManager : Singleton<DataManager>
     public bool mIsDirty;
 
     /// <summary>Set when the red-packet count grows; the in-game screen reads and clears it.</summary>
-    public static bool AddRedPacket;
+    public static bool AddRedPacket { get => GameContext.Current.Get<Flags>().AddRedPacket; set => GameContext.Current.Get<Flags>().AddRedPacket = value; }
 
     public DataSave Data => mData;
 
@@ -197,4 +197,9 @@ public sealed class DataManager : Singleton<DataManager>
     public static string StarKey(int lv) => "star_" + lv.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public static string PropKey(E_PropType type) => "prop_" + type.ToString();
+
+    private sealed class Flags
+    {
+        public bool AddRedPacket;
+    }
 }

@@ -10,7 +10,11 @@ namespace Orbfall.Game;
 /// <remarks>Lifecycle: the index is built once at creation from the children present then and never changes. Main thread only.</remarks>
 public sealed class EasyPoolMgr : Behaviour
 {
-    private static EasyPoolMgr? instance;
+    private static EasyPoolMgr? instance
+    {
+        get => GameContext.Current.Published<EasyPoolMgr>();
+        set => GameContext.Current.Publish(value);
+    }
 
     // A new world (a new host, a test) starts without the last world's pools.
     static EasyPoolMgr() => FrameLoop.WorldReset += () => instance = null;

@@ -1,3 +1,4 @@
+using Orbfall.Core;
 using System.Numerics;
 using Orbfall.Engine;
 using Orbfall.Engine.Device;
@@ -18,22 +19,23 @@ public sealed class GameCtrl
     public const int ShakeVibrato = 10;
     public const float ShakeRandomness = 90f;
 
-    private static GameCtrl? sInstance;
 
     public bool IsCameraShake;
     public bool IsTweenGameRedPacketTrans;
     public int FlyItemGameRedPacketNum = 5;
 
-    public static GameCtrl I => sInstance ??= new GameCtrl();
+    public static GameCtrl I => GameContext.Current.Get<GameCtrl>();
 
     /// <summary>Forgets the held object; the next <see cref="I"/> makes a fresh one.</summary>
-    public static void Destroy() => sInstance = null;
+    public static void Destroy() => GameContext.Current.Drop<GameCtrl>();
 
     /// <summary>The opener of the watch-advert red-packet window as a box; the red-packet screens set it.</summary>
-    public static Action? OpenRedPacketBox { get; set; }
+    public static Action? OpenRedPacketBox { get => Hooks.OpenRedPacketBox; set => Hooks.OpenRedPacketBox = value; }
 
     /// <summary>Whether the watch-advert red-packet window is open; the red-packet screens set it.</summary>
-    public static Func<bool>? IsRedPacketWindowOpen { get; set; }
+    public static Func<bool>? IsRedPacketWindowOpen { get => Hooks.IsRedPacketWindowOpen; set => Hooks.IsRedPacketWindowOpen = value; }
+
+    private static RedPacketHooks Hooks => GameContext.Current.Get<RedPacketHooks>();
 
     /// <summary>Starts the level held in the running level's data; the argument plays no part.</summary>
     public void InitGame(int level)
@@ -199,5 +201,11 @@ public sealed class GameCtrl
             .Append(button.TweenScale(Vector3.One, 0.01f))
             .AppendCallback(() => IsTweenGameRedPacketTrans = false)
             .SetTarget(button);
+    }
+
+    private sealed class RedPacketHooks
+    {
+        public Action? OpenRedPacketBox;
+        public Func<bool>? IsRedPacketWindowOpen;
     }
 }

@@ -17,8 +17,6 @@ public sealed class GameData
     /// <summary>Star thresholds: one, two and three stars.</summary>
     public static readonly float[] StarProgressStage = { 0.3f, 0.7f, 1.0f };
 
-    private static GameData? sInstance;
-
     /// <summary>Running level index, 0-based (the player sees mLv + 1).</summary>
     public int mLv;
 
@@ -33,24 +31,17 @@ public sealed class GameData
     public int mAllBallNum;
     public float mStarProgress;
 
-    public static GameData I
+    public GameData()
     {
-        get
-        {
-            if (sInstance == null)
-            {
-                sInstance = new GameData();
-
-                // The level table reads and corrects the level index through these hooks.
-                ConfigManager.ReadLevel = static () => I.mLv;
-                ConfigManager.WriteLevel = static level => I.mLv = level;
-            }
-            return sInstance;
-        }
+        // The level table reads and corrects the level index through these hooks.
+        ConfigManager.ReadLevel = static () => I.mLv;
+        ConfigManager.WriteLevel = static level => I.mLv = level;
     }
 
+    public static GameData I => GameContext.Current.Get<GameData>();
+
     /// <summary>Forgets the held object; the next <see cref="I"/> makes a fresh one.</summary>
-    public static void Destroy() => sInstance = null;
+    public static void Destroy() => GameContext.Current.Drop<GameData>();
 
     /// <summary>Props granted by the prop offer's video.</summary>
     public const int adv_addpropnum = 3;

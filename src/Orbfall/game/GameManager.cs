@@ -40,7 +40,7 @@ public sealed class GameManager : Behaviour
     /// <summary>Seconds between the end of a level and its win or fail screen.</summary>
     public const float EndScreenDelay = 1f;
 
-    public static GameManager? Instance { get; private set; }
+    public static GameManager? Instance { get => GameContext.Current.Published<GameManager>(); private set => GameContext.Current.Publish(value); }
 
     public BhvEasyPool? chessPool;
     public Transform? ZeroRoot;

@@ -1,3 +1,4 @@
+using Orbfall.Core;
 using System.Numerics;
 using Orbfall.Engine;
 using Orbfall.Engine.Rendering;
@@ -17,7 +18,6 @@ namespace Orbfall.Game;
 /// </remarks>
 public sealed class NodeRecordCtrl
 {
-    private static NodeRecordCtrl? sInstance;
 
     public UICanvas? canvasGame;
     public Camera? mainCam;
@@ -48,8 +48,8 @@ public sealed class NodeRecordCtrl
     public Vector3 RedPacketBtnGamePos;
     public Transform? FallBallGameTrans;
 
-    public static NodeRecordCtrl I => sInstance ??= new NodeRecordCtrl();
+    public static NodeRecordCtrl I => GameContext.Current.Get<NodeRecordCtrl>();
 
     /// <summary>Forgets the held object; the next <see cref="I"/> makes a fresh one.</summary>
-    public static void Destroy() => sInstance = null;
+    public static void Destroy() => GameContext.Current.Drop<NodeRecordCtrl>();
 }

@@ -15,7 +15,6 @@ public sealed class TaskManager
     /// <summary>Online minutes stop counting here.</summary>
     public const int StopOnLineTime = 15;
 
-    private static TaskManager? sInstance;
 
     public TaskData mData = new();
     public bool mIsDirty;
@@ -23,10 +22,10 @@ public sealed class TaskManager
     /// <summary>Seconds gathered toward the next online minute.</summary>
     public float time_min;
 
-    public static TaskManager I => sInstance ??= new TaskManager();
+    public static TaskManager I => GameContext.Current.Get<TaskManager>();
 
     /// <summary>Forgets the held object; the next <see cref="I"/> makes a fresh one.</summary>
-    public static void Destroy() => sInstance = null;
+    public static void Destroy() => GameContext.Current.Drop<TaskManager>();
 
     public TaskData DayTaskData => mData;
 

@@ -16,23 +16,25 @@ public sealed class TimeRecord
     public const string SAVE_KEY = "TimeRecord";
     public const int signMaxDay = 7;
 
-    private static TimeRecord? sInstance;
 
     public TimeData mData = new();
     public bool mIsDirty;
     public bool mIsFirstLoginToday;
     public bool mIsSignedToday;
 
-    public static TimeRecord I => sInstance ??= new TimeRecord();
+    public static TimeRecord I => GameContext.Current.Get<TimeRecord>();
 
     /// <summary>Forgets the held object; the next <see cref="I"/> makes a fresh one.</summary>
-    public static void Destroy() => sInstance = null;
+    public static void Destroy() => GameContext.Current.Drop<TimeRecord>();
 
     /// <summary>The device's local wall-clock time.</summary>
-    public static Func<DateTime> Now { get; set; } = static () => DateTime.Now;
+    public static Func<DateTime> Now { get => DeviceClock.Now; set => DeviceClock.Now = value; }
 
     /// <summary>The zone the local clock is in.</summary>
-    public static TimeZoneInfo LocalZone { get; set; } = TimeZoneInfo.Local;
+    public static TimeZoneInfo LocalZone { get => DeviceClock.LocalZone; set => DeviceClock.LocalZone = value; }
+
+    // The clock hooks live in the game's context: tests pin them, a new game reads the device again.
+    private static Clock DeviceClock => GameContext.Current.Get<Clock>();
 
     public int signDays => mData.signDays;
 
@@ -126,5 +128,11 @@ public sealed class TimeRecord
             mIsDirty = false;
             Save();
         }
+    }
+
+    private sealed class Clock
+    {
+        public Func<DateTime> Now = static () => DateTime.Now;
+        public TimeZoneInfo LocalZone = TimeZoneInfo.Local;
     }
 }

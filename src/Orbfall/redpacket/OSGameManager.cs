@@ -1,3 +1,4 @@
+using Orbfall.Core;
 using Orbfall.Engine;
 using Orbfall.Sdk;
 
@@ -13,7 +14,7 @@ namespace Orbfall.RedPacket;
 /// </remarks>
 public sealed class OSGameManager : Behaviour
 {
-    public static OSGameManager? I { get; private set; }
+    public static OSGameManager? I { get => GameContext.Current.Published<OSGameManager>(); private set => GameContext.Current.Publish(value); }
 
     /// <summary>Cash mode is on.</summary>
     public bool isIbu;

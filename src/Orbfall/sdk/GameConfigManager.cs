@@ -1,3 +1,4 @@
+using Orbfall.Core;
 using Orbfall.Engine;
 
 namespace Orbfall.Sdk;
@@ -11,7 +12,7 @@ namespace Orbfall.Sdk;
 public sealed class GameConfigManager : Behaviour
 {
     /// <summary>Local clock; tests replace it.</summary>
-    internal static Func<DateTime> Now { get; set; } = static () => DateTime.Now;
+    internal static Func<DateTime> Now { get => GameContext.Current.Get<Clock>().Now; set => GameContext.Current.Get<Clock>().Now = value; }
 
     public GameConfigManager()
     {
@@ -19,7 +20,7 @@ public sealed class GameConfigManager : Behaviour
     }
 
     /// <summary>The manager of the running scene "Game".</summary>
-    public static GameConfigManager? I { get; private set; }
+    public static GameConfigManager? I { get => GameContext.Current.Published<GameConfigManager>(); private set => GameContext.Current.Publish(value); }
 
     /// <summary>The lobby's box timer is running.</summary>
     public bool isOpenBoxTime;
@@ -61,4 +62,10 @@ public sealed class GameConfigManager : Behaviour
     public int GetGameHbNum() => Record?.game_video_synthesisTimes_limit ?? 1;
 
     public bool IsShowFullScree_gameRedPacket() => Record?.isShowFullScree_gameRedPacket ?? false;
+
+    // The clock the video limit reads; tests pin it.
+    private sealed class Clock
+    {
+        public Func<DateTime> Now = static () => DateTime.Now;
+    }
 }

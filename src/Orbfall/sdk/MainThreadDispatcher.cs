@@ -1,3 +1,4 @@
+using Orbfall.Core;
 using Orbfall.Engine;
 using Orbfall.Sdk.Bridge;
 
@@ -15,7 +16,11 @@ namespace Orbfall.Sdk;
 /// </remarks>
 public sealed class MainThreadDispatcher : Behaviour
 {
-    private static MainThreadDispatcher? sInstance;
+    private static MainThreadDispatcher? sInstance
+    {
+        get => GameContext.Current.Published<MainThreadDispatcher>();
+        set => GameContext.Current.Publish(value);
+    }
 
     /// <summary>Whether <see cref="StartDispatching"/> has been called; the queue is drained only from then on.</summary>
     public bool IsDispatching { get; private set; }

@@ -1,3 +1,4 @@
+using Orbfall.Core;
 using Orbfall.Engine;
 using Orbfall.Sdk;
 
@@ -31,7 +32,7 @@ public sealed class UIAlertOpen : Behaviour
     static UIAlertOpen() => FrameLoop.WorldReset += ResetCount;
 
     /// <summary>Advert-showing dialogs opened and not yet closed.</summary>
-    public static int mNavativeAdDialogNums { get; private set; }
+    public static int mNavativeAdDialogNums { get => GameContext.Current.Get<OpenCount>().Value; private set => GameContext.Current.Get<OpenCount>().Value = value; }
 
     /// <summary>Opens the dialog: native advert on the first advert-showing dialog, touch lock, opening animation.</summary>
     public void Open()
@@ -93,4 +94,9 @@ public sealed class UIAlertOpen : Behaviour
 
     /// <summary>Forgets the count (a fresh world, tests).</summary>
     internal static void ResetCount() => mNavativeAdDialogNums = 0;
+
+    private sealed class OpenCount
+    {
+        public int Value;
+    }
 }

@@ -1,3 +1,4 @@
+using Orbfall.Core;
 using System.Numerics;
 using Orbfall.Engine;
 using Orbfall.Engine.UI;
@@ -50,7 +51,7 @@ public sealed class UIManager : Behaviour
     private double mUnlockAt = double.NegativeInfinity;
 
     /// <summary>The manager of the UI root; set when it is created, never cleared.</summary>
-    public static UIManager? Instance { get; private set; }
+    public static UIManager? Instance { get => GameContext.Current.Published<UIManager>(); private set => GameContext.Current.Publish(value); }
 
     /// <summary>The screen templates, in the order they are searched.</summary>
     public IReadOnlyList<GameObject> Templates => mTemplateList;

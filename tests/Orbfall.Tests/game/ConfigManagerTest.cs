@@ -8,34 +8,24 @@ namespace Orbfall.Tests.Game;
 
 public sealed class ConfigManagerTest : IDisposable
 {
-    // The running level's data hooks itself into the level table when first made; make it first so its
-    // hooks are the ones put back after each test.
-    private readonly GameData runningLevel = GameData.I;
-    private readonly Func<int> previousRead = ConfigManager.ReadLevel;
-    private readonly Action<int> previousWrite = ConfigManager.WriteLevel;
+    // The running level's data hooks itself into the level table when first made; each test starts on a
+    // fresh game whose running level is made first, so its hooks are the ones a test can put back.
+    private readonly GameData runningLevel;
+    private readonly Func<int> previousRead;
+    private readonly Action<int> previousWrite;
     private int mLv;
 
     public ConfigManagerTest()
     {
+        GameContext.Forget();
+        runningLevel = GameData.I;
+        previousRead = ConfigManager.ReadLevel;
+        previousWrite = ConfigManager.WriteLevel;
         ConfigManager.ReadLevel = () => mLv;
         ConfigManager.WriteLevel = level => mLv = level;
-        Unload();
     }
 
-    public void Dispose()
-    {
-        ConfigManager.ReadLevel = previousRead;
-        ConfigManager.WriteLevel = previousWrite;
-        Unload();
-    }
-
-    private static void Unload()
-    {
-        ConfigManager.hasLoaded = false;
-        ConfigManager.levelData = new List<CSVLevelData>();
-        CsvHelper.Clear();
-        ConfigManager.Instance.ResetLastMap();
-    }
+    public void Dispose() => GameContext.Forget();
 
     /// <summary>A level table of the given size; row i serves level i with i + 1 shots and the map of mapOf(i).</summary>
     private static CSVRoot Table(int rows, Func<int, string>? mapOf = null)

@@ -7,21 +7,17 @@ using Orbfall.Tests.Sdk;
 namespace Orbfall.Tests.Game;
 
 /// <summary>
-/// The game's services on the headless host over the scripted SDK, with every game singleton fresh, the clock
+/// The game's services on the headless host over the scripted SDK, with a fresh game context (the SDK rig makes it), the clock
 /// pinned (UTC zone) and a small level table: level i has i + 5 shots and a map of its own.
 /// </summary>
 internal sealed class FlowRig : IDisposable
 {
     public static readonly DateTime Christmas = new(2026, 12, 25, 20, 30, 0, DateTimeKind.Unspecified);
 
-    private readonly Func<int> previousRead = ConfigManager.ReadLevel;
-    private readonly Action<int> previousWrite = ConfigManager.WriteLevel;
-
     public FlowRig(bool cashMode = false)
     {
         Sdk = GameRig.WithScript();
         Sdk.Scripted.IsIbu = cashMode;
-        ResetGame();
         TimeRecord.Now = () => Clock;
         TimeRecord.LocalZone = TimeZoneInfo.Utc;
         ConfigManager.Load(Table(("CSVLevel", LevelTable(12))));
@@ -43,15 +39,8 @@ internal sealed class FlowRig : IDisposable
 
     public void Dispose()
     {
-        ResetGame();
-        TimeRecord.Now = static () => DateTime.Now;
-        TimeRecord.LocalZone = TimeZoneInfo.Local;
-        ConfigManager.ReadLevel = previousRead;
-        ConfigManager.WriteLevel = previousWrite;
         Sdk.Dispose();
     }
-
-    private static void ResetGame() => App.ForgetGameState();
 
     private static string LevelTable(int rows)
     {

@@ -1,3 +1,4 @@
+using Orbfall.Core;
 using Orbfall.Engine;
 using Orbfall.Sdk;
 using Orbfall.Sdk.Bridge;
@@ -14,8 +15,8 @@ internal sealed class GameRig : IDisposable
 {
     private GameRig(Func<FrameStepScheduler, IVantorCore> makeCore)
     {
-        VantorTechSdk.ResetDelegates();
-        MainThreadQueue.Shared.Clear();
+        // A fresh game before the host: its managers, hooks and hand-off queue start empty.
+        GameContext.Forget();
         Host = new HeadlessHost();
         Scheduler = new FrameStepScheduler();
         Scheduler.AttachToFrameLoop();
@@ -56,7 +57,6 @@ internal sealed class GameRig : IDisposable
         Scheduler.Dispose();
         Host.Dispose();
         JavaClasses.Unregister(VantorTechBridgeAndroid.SdkClassName);
-        VantorTechSdk.ResetDelegates();
-        MainThreadQueue.Shared.Clear();
+        GameContext.Forget();
     }
 }

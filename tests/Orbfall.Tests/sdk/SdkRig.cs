@@ -1,3 +1,4 @@
+using Orbfall.Core;
 using Orbfall.Sdk.Bridge;
 using Orbfall.Sdk.StandIn;
 
@@ -5,7 +6,7 @@ namespace Orbfall.Tests.Sdk;
 
 /// <summary>
 /// A stand-in SDK behind the real bridge, with the frame split the way the game runs it: the SDK's worker
-/// sends, then the main thread drains the hand-off queue. Resets the shared statics on both ends.
+/// sends, then the main thread drains the hand-off queue. Starts and ends on a fresh game context.
 /// </summary>
 internal sealed class SdkRig : IDisposable
 {
@@ -13,8 +14,7 @@ internal sealed class SdkRig : IDisposable
 
     public SdkRig(IVantorCore? core = null)
     {
-        VantorTechSdk.ResetDelegates();
-        MainThreadQueue.Shared.Clear();
+        GameContext.Forget();
         Scheduler = new FrameStepScheduler();
         Scripted = new ScriptedVantorCore(Scheduler);
         Core = core ?? Scripted;
@@ -60,7 +60,6 @@ internal sealed class SdkRig : IDisposable
     {
         Scheduler.Dispose();
         JavaClasses.Unregister(VantorTechBridgeAndroid.SdkClassName);
-        VantorTechSdk.ResetDelegates();
-        MainThreadQueue.Shared.Clear();
+        GameContext.Forget();
     }
 }

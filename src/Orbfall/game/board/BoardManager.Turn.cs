@@ -24,7 +24,7 @@ public sealed partial class BoardManager
     public const float MeshesStartY = -18f;
 
     /// <summary>Opens the extra-shots offer when a turn ends without shots but with a refill left.</summary>
-    public static Action? OpenAddBallOffer { get; set; }
+    public static Action? OpenAddBallOffer { get => GameContext.Current.Get<Offers>().OpenAddBallOffer; set => GameContext.Current.Get<Offers>().OpenAddBallOffer = value; }
 
     /// <summary>Starts a level: reset, spawn the map below the view, and slide it into place, which supplies the first ball.</summary>
     public void StartGame()
@@ -454,5 +454,10 @@ public sealed partial class BoardManager
             default:
                 return false;
         }
+    }
+
+    private sealed class Offers
+    {
+        public Action? OpenAddBallOffer;
     }
 }

@@ -73,7 +73,7 @@ public sealed partial class BoardManager : Behaviour
     private readonly Dictionary<string, (BallColor Kind, BallColor Mark)> floodMarks = new(StringComparer.Ordinal);
 
     /// <summary>The scene's board, published at its creation.</summary>
-    public static BoardManager? Instance { get; private set; }
+    public static BoardManager? Instance { get => GameContext.Current.Published<BoardManager>(); private set => GameContext.Current.Publish(value); }
 
     public static int GetLineNum() => lineNum;
 

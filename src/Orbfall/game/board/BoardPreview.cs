@@ -1,3 +1,4 @@
+using Orbfall.Core;
 using System.Numerics;
 using Orbfall.Engine;
 using Orbfall.Engine.Rendering;
@@ -17,10 +18,12 @@ public sealed class BoardPreview : Behaviour
     public static readonly Vector2 DefaultAim = new(700f, 560f);
 
     /// <summary>The level to open, as the player counts it.</summary>
-    public static int Level { get; set; } = 1;
+    public static int Level { get => State.Level; set => State.Level = value; }
 
     /// <summary>Where to hold the scripted touch; none for no aim.</summary>
-    public static Vector2? Aim { get; set; }
+    public static Vector2? Aim { get => State.Aim; set => State.Aim = value; }
+
+    private static PreviewState State => GameContext.Current.Get<PreviewState>();
 
     public DrawLine? aimLine;
 
@@ -74,5 +77,11 @@ public sealed class BoardPreview : Behaviour
         {
             aimLine?.HoldAim(at);
         }
+    }
+
+    private sealed class PreviewState
+    {
+        public int Level = 1;
+        public Vector2? Aim;
     }
 }

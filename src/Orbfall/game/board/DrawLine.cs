@@ -27,7 +27,7 @@ public sealed class DrawLine : Behaviour
     public const float DotsPerUnit = 1.5f;
 
     /// <summary>Screen height of the cancel line when the in-game screen has not placed its anchor.</summary>
-    public static float DefaultCancelY = 300f;
+    public const float DefaultCancelY = 300f;
 
     public int maxReflectTimes = 15;
     public LineRenderer? _lineRender;

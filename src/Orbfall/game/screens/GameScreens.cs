@@ -1,3 +1,4 @@
+using Orbfall.Core;
 using Orbfall.Engine;
 using Orbfall.UI;
 
@@ -27,13 +28,15 @@ public static class GameScreens
         (nameof(UIGameTask), DailyTemplates.BuildTask),
     ];
 
-    private static bool sFollowingLanguage;
+    private static bool sFollowingLanguage { get => State.FollowingLanguage; set => State.FollowingLanguage = value; }
 
     /// <summary>A screen to open once the level is up (the command line's <c>--open</c>), or null.</summary>
-    public static string? OpenAtStart { get; set; }
+    public static string? OpenAtStart { get => State.OpenAtStart; set => State.OpenAtStart = value; }
 
     /// <summary>With <see cref="OpenAtStart"/>: the level index to play instead of the saved one, or null.</summary>
-    public static int? LevelAtStart { get; set; }
+    public static int? LevelAtStart { get => State.LevelAtStart; set => State.LevelAtStart = value; }
+
+    private static StartState State => GameContext.Current.Get<StartState>();
 
     /// <summary>The type names <see cref="Open"/> knows.</summary>
     public static IEnumerable<string> ScreenNames => sTemplates.Select(t => t.Name).Append(nameof(ComboTip));
@@ -165,5 +168,12 @@ public static class GameScreens
         UIGameMain.OpenPause = static () => UIManager.Instance?.GetWindow<UIGameSetting>(true)?.Init();
         UIMain.OpenSettings = static () => UIManager.Instance?.GetWindow<UIUserSetting>(true)?.Init();
         UIMain.OpenTasks = static () => UIManager.Instance?.GetWindow<UIGameTask>(true)?.Init();
+    }
+
+    private sealed class StartState
+    {
+        public bool FollowingLanguage;
+        public string? OpenAtStart;
+        public int? LevelAtStart;
     }
 }

@@ -76,10 +76,12 @@ public sealed class UIGameMain : Behaviour
     public GameObject? debugRoot;
 
     /// <summary>Set by the board when it first raises the level's guide; cleared at every level start.</summary>
-    public static bool FirstShowGuide { get; set; }
+    public static bool FirstShowGuide { get => State.FirstShowGuide; set => State.FirstShowGuide = value; }
 
     /// <summary>Idle seconds counted on level index 0 and 1 towards showing the guide; the aim line zeroes it while aiming.</summary>
-    public static float LastShowGuideTime { get; set; }
+    public static float LastShowGuideTime { get => State.LastShowGuideTime; set => State.LastShowGuideTime = value; }
+
+    private static GuideState State => GameContext.Current.Get<GuideState>();
 
     private static readonly string[] sPropButtonNames = ["btn_1", "btn_2", "btn_3", "btn_4"];
 
@@ -609,7 +611,7 @@ public sealed class UIGameMain : Behaviour
     }
 
     /// <summary>Opens the pause screen; the screen that owns it sets this.</summary>
-    public static Action? OpenPause { get; set; }
+    public static Action? OpenPause { get => State.OpenPause; set => State.OpenPause = value; }
 
     private void AddListeners()
     {
@@ -670,4 +672,11 @@ public sealed class UIGameMain : Behaviour
 
     /// <summary>The prop a prop button stands for, or -1 when the name is not a prop button's.</summary>
     public static int PropIndexOfButton(string name) => Array.IndexOf(sPropButtonNames, name);
+
+    private sealed class GuideState
+    {
+        public bool FirstShowGuide;
+        public float LastShowGuideTime;
+        public Action? OpenPause;
+    }
 }

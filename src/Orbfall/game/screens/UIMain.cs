@@ -63,16 +63,18 @@ public sealed class UIMain : Behaviour
     private bool mListening;
 
     /// <summary>Opens the daily-task dialog; the screen that owns it sets this.</summary>
-    public static Action? OpenTasks { get; set; }
+    public static Action? OpenTasks { get => Openers.OpenTasks; set => Openers.OpenTasks = value; }
 
     /// <summary>Opens the player's settings; the screen that owns it sets this.</summary>
-    public static Action? OpenSettings { get; set; }
+    public static Action? OpenSettings { get => Openers.OpenSettings; set => Openers.OpenSettings = value; }
 
     /// <summary>
     /// Opens the watch-advert red packet as the lobby's box; the action given runs once the red packet's advert has
     /// paid. The red-packet screens set this.
     /// </summary>
-    public static Action<Action>? OpenRedPacketBox { get; set; }
+    public static Action<Action>? OpenRedPacketBox { get => Openers.OpenRedPacketBox; set => Openers.OpenRedPacketBox = value; }
+
+    private static LobbyOpeners Openers => GameContext.Current.Get<LobbyOpeners>();
 
     protected override void Start() => UIManager.Instance?.AddBtnListener(Transform);
 
@@ -519,4 +521,11 @@ public sealed class UIMain : Behaviour
     }
 
     private static int CeilDiv(int a, int b) => (a + b - 1) / b;
+
+    private sealed class LobbyOpeners
+    {
+        public Action? OpenTasks;
+        public Action? OpenSettings;
+        public Action<Action>? OpenRedPacketBox;
+    }
 }

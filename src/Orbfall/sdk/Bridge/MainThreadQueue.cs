@@ -1,3 +1,4 @@
+using Orbfall.Core;
 using System.Runtime.ExceptionServices;
 
 namespace Orbfall.Sdk.Bridge;
@@ -15,7 +16,7 @@ namespace Orbfall.Sdk.Bridge;
 public sealed class MainThreadQueue
 {
     /// <summary>The queue the listener proxy feeds and the main-thread dispatcher drains.</summary>
-    public static MainThreadQueue Shared { get; } = new();
+    public static MainThreadQueue Shared => GameContext.Current.MainThreadQueue;
 
     private readonly Lock mQueueLock = new();
     private readonly Lock mDelayedLock = new();

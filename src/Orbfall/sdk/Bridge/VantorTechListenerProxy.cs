@@ -10,9 +10,9 @@ public sealed class VantorTechListenerProxy : JavaInterfaceProxy, IOnGameListene
 {
     public const string ListenerInterface = "com.vantor.cc.listener.OnGameListener";
 
-    // Shared because they carry no arguments: made on first use and reused.
-    private static Action? sHideProgress;
-    private static Action? sChangeLogo;
+    // Shared because they carry no arguments.
+    private static readonly Action sHideProgress = static () => VantorTechSdk.HideProgress?.Invoke();
+    private static readonly Action sChangeLogo = static () => VantorTechSdk.ChangeLogo?.Invoke();
 
     public VantorTechListenerProxy()
         : base(ListenerInterface)
@@ -41,7 +41,7 @@ public sealed class VantorTechListenerProxy : JavaInterfaceProxy, IOnGameListene
 
     public void hCTX(string? isFirst) => Post(() => VantorTechSdk.HaveCompletedTX?.Invoke(isFirst));
 
-    public void hP() => Post(sHideProgress ??= static () => VantorTechSdk.HideProgress?.Invoke());
+    public void hP() => Post(sHideProgress);
 
     public void oR(bool isIS, string? coin, string? money, double revenue) =>
         Post(() => VantorTechSdk.OnReward?.Invoke(isIS, coin, money, revenue));
@@ -52,7 +52,7 @@ public sealed class VantorTechListenerProxy : JavaInterfaceProxy, IOnGameListene
 
     // The texts are dropped: the game re-reads logo and unit from the SDK.
     public void cL(string? s, string? s1, string? s2) =>
-        Post(sChangeLogo ??= static () => VantorTechSdk.ChangeLogo?.Invoke());
+        Post(sChangeLogo);
 
     public void nI(string? s) => Post(() => VantorTechSdk.NotifyInform?.Invoke(s));
 

@@ -1,3 +1,5 @@
+using Orbfall.Core;
+
 namespace Orbfall.Sdk.Bridge;
 
 /// <summary>
@@ -11,17 +13,20 @@ namespace Orbfall.Sdk.Bridge;
 /// </remarks>
 public sealed class VantorTechSdk : IDisposable
 {
-    public static OnNoParamsCallback? HideProgress;
-    public static OnNoParamsCallback? ShowHb;
-    public static OnNoParamsCallback? ChangeLogo;
-    public static VantorTech.OneStrParamCallback? LoginCallback;
-    public static VantorTech.OneStrParamCallback? IbuChangeCallback;
-    public static VantorTech.OneStrParamCallback? ShowTXTip;
-    public static VantorTech.OneStrParamCallback? HaveCompletedTX;
-    public static VantorTech.OneStrParamCallback? NotifyInform;
-    public static OnRewardCallback? OnReward;
-    public static UpdateBalanceCallback? UpdateBalance;
-    public static OwsCallback? OnOwsCallback;
+    public static OnNoParamsCallback? HideProgress { get => Delegates.HideProgress; set => Delegates.HideProgress = value; }
+    public static OnNoParamsCallback? ShowHb { get => Delegates.ShowHb; set => Delegates.ShowHb = value; }
+    public static OnNoParamsCallback? ChangeLogo { get => Delegates.ChangeLogo; set => Delegates.ChangeLogo = value; }
+    public static VantorTech.OneStrParamCallback? LoginCallback { get => Delegates.LoginCallback; set => Delegates.LoginCallback = value; }
+    public static VantorTech.OneStrParamCallback? IbuChangeCallback { get => Delegates.IbuChangeCallback; set => Delegates.IbuChangeCallback = value; }
+    public static VantorTech.OneStrParamCallback? ShowTXTip { get => Delegates.ShowTXTip; set => Delegates.ShowTXTip = value; }
+    public static VantorTech.OneStrParamCallback? HaveCompletedTX { get => Delegates.HaveCompletedTX; set => Delegates.HaveCompletedTX = value; }
+    public static VantorTech.OneStrParamCallback? NotifyInform { get => Delegates.NotifyInform; set => Delegates.NotifyInform = value; }
+    public static OnRewardCallback? OnReward { get => Delegates.OnReward; set => Delegates.OnReward = value; }
+    public static UpdateBalanceCallback? UpdateBalance { get => Delegates.UpdateBalance; set => Delegates.UpdateBalance = value; }
+    public static OwsCallback? OnOwsCallback { get => Delegates.OnOwsCallback; set => Delegates.OnOwsCallback = value; }
+
+    // The delegates live in the game's context: a new game starts with none set.
+    private static SdkDelegates Delegates => GameContext.Current.Get<SdkDelegates>();
 
     private static IVantorTechBridge Bridge => VantorTechBridge.Instance;
 
@@ -59,21 +64,21 @@ public sealed class VantorTechSdk : IDisposable
     public static void GameComplete() => Bridge.gameComplete();
 
     /// <summary>Empties every delegate; for a fresh start in tests.</summary>
-    internal static void ResetDelegates()
-    {
-        HideProgress = null;
-        ShowHb = null;
-        ChangeLogo = null;
-        LoginCallback = null;
-        IbuChangeCallback = null;
-        ShowTXTip = null;
-        HaveCompletedTX = null;
-        NotifyInform = null;
-        OnReward = null;
-        UpdateBalance = null;
-        OnOwsCallback = null;
-    }
-
     /// <summary>The object form holds nothing to release.</summary>
     public void Dispose() { }
+
+    private sealed class SdkDelegates
+    {
+        public OnNoParamsCallback? HideProgress;
+        public OnNoParamsCallback? ShowHb;
+        public OnNoParamsCallback? ChangeLogo;
+        public VantorTech.OneStrParamCallback? LoginCallback;
+        public VantorTech.OneStrParamCallback? IbuChangeCallback;
+        public VantorTech.OneStrParamCallback? ShowTXTip;
+        public VantorTech.OneStrParamCallback? HaveCompletedTX;
+        public VantorTech.OneStrParamCallback? NotifyInform;
+        public OnRewardCallback? OnReward;
+        public UpdateBalanceCallback? UpdateBalance;
+        public OwsCallback? OnOwsCallback;
+    }
 }

@@ -1,3 +1,4 @@
+using Orbfall.Core;
 using Orbfall.Engine;
 
 namespace Orbfall.Sdk.StandIn;
@@ -10,7 +11,11 @@ namespace Orbfall.Sdk.StandIn;
 /// </summary>
 public sealed class StandInSdkHost : Behaviour
 {
-    private static StandInSdkHost? sInstance;
+    private static StandInSdkHost? sInstance
+    {
+        get => GameContext.Current.Published<StandInSdkHost>();
+        set => GameContext.Current.Publish(value);
+    }
 
     public StandInSdk? Sdk { get; private set; }
 

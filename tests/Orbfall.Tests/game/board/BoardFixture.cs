@@ -19,7 +19,7 @@ internal sealed class BoardFixture : IDisposable
 
     public BoardFixture(string map, int seed = 7)
     {
-        VantorTechSdk.ResetDelegates();
+        GameContext.Forget();
         Host = new HeadlessHost();
         scheduler = new FrameStepScheduler();
         scheduler.AttachToFrameLoop();
@@ -118,13 +118,10 @@ internal sealed class BoardFixture : IDisposable
 
     public void Dispose()
     {
-        UIlevel.TryPlayFlag = false;
-        UIlevel.LastEditBoard = string.Empty;
-        BoardPreview.Aim = null;
-        MyRandom.ResetSeed();
         scheduler.Dispose();
         Host.Dispose();
         JavaClasses.Unregister(VantorTechBridgeAndroid.SdkClassName);
-        VantorTechSdk.ResetDelegates();
+
+        // The game is left as it ended, for a test to read; the next rig starts on a fresh context.
     }
 }

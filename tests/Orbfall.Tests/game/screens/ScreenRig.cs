@@ -27,7 +27,6 @@ internal sealed class ScreenRig : IDisposable
         }
 
         RenderSystem.ScreenSize = new Vector2(DesignCanvas.Width, DesignCanvas.Height);
-        UIAlertOpen.ResetCount();
         Manager = new GameObject("[GameManager]").AddComponent<GameManager>();
         new GameObject("[OSGameManager]").AddComponent<OSGameManager>();
         BoardCalls.StartGameAction = () =>
@@ -90,7 +89,6 @@ internal sealed class ScreenRig : IDisposable
 
     public void Dispose()
     {
-        UIAlertOpen.ResetCount();
         Flow.Dispose();
     }
 }

@@ -1,3 +1,4 @@
+using Orbfall.Core;
 using Orbfall.Engine;
 using Orbfall.Sdk;
 using Orbfall.Sdk.Bridge;
@@ -12,8 +13,7 @@ public sealed class StandInStartupTest : IDisposable
     public void Dispose()
     {
         JavaClasses.Unregister(VantorTechBridgeAndroid.SdkClassName);
-        VantorTechSdk.ResetDelegates();
-        MainThreadQueue.Shared.Clear();
+        GameContext.Forget();
         if (Directory.Exists(mData))
         {
             Directory.Delete(mData, recursive: true);

@@ -1,3 +1,4 @@
+using Orbfall.Core;
 using System.Numerics;
 using Orbfall.Engine;
 using Orbfall.Engine.Rendering;
@@ -13,9 +14,8 @@ namespace Orbfall.Game.Board.Tips;
 /// <remarks>Made on first use and kept for the process; the roots are looked up at each call. Main thread only.</remarks>
 public sealed class TipManager
 {
-    private static TipManager? sInstance;
 
-    public static TipManager I => sInstance ??= new TipManager();
+    public static TipManager I => GameContext.Current.Get<TipManager>();
 
     /// <summary>The scene's pools; none when the scene that made them has ended.</summary>
     internal static EasyPoolMgr? LivePools => EasyPoolMgr.I is { } pools && pools.IsAlive() ? pools : null;
