@@ -88,6 +88,17 @@ public abstract partial class Behaviour : Component
     {
     }
 
+    /// <summary>
+    /// Checks and applies the behaviour's settings after a scene builder changed them (see <see cref="Validate"/>).
+    /// Runs outside the lifecycle, also on an inactive object.
+    /// </summary>
+    protected internal virtual void OnValidate()
+    {
+    }
+
+    /// <summary>Tells the behaviour that its settings were changed from outside, as a scene builder does after setting them.</summary>
+    public void Validate() => OnValidate();
+
     internal override void ResetForCopy()
     {
         Awoken = false;

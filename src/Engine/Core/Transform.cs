@@ -85,6 +85,57 @@ public sealed class Transform : Component
         set => LocalEulerAngles = parent is null ? value : value - parent.EulerAngles;
     }
 
+    /// <summary>The object's z axis in the world (unit length); setting it turns the object to look along it with the world's up.</summary>
+    public Vector3 Forward
+    {
+        get => Axis(Vector3.UnitZ);
+        set
+        {
+            if (Rotations.LookEuler(value, Vector3.UnitY) is Vector3 euler)
+            {
+                EulerAngles = euler;
+            }
+        }
+    }
+
+    /// <summary>The object's y axis in the world; setting it turns the object by the shortest turn from the world's up.</summary>
+    public Vector3 Up
+    {
+        get => Axis(Vector3.UnitY);
+        set
+        {
+            if (Rotations.FromToEuler(Vector3.UnitY, value) is Vector3 euler)
+            {
+                EulerAngles = euler;
+            }
+        }
+    }
+
+    /// <summary>The object's x axis in the world.</summary>
+    public Vector3 Right => Axis(Vector3.UnitX);
+
+    /// <summary>Turns the object so its z axis points at <paramref name="worldTarget"/>; nothing when it sits on the target.</summary>
+    public void LookAt(Vector3 worldTarget, Vector3 worldUp)
+    {
+        if (Rotations.LookEuler(worldTarget - Position, worldUp) is Vector3 euler)
+        {
+            EulerAngles = euler;
+        }
+    }
+
+    /// <summary>Orbits the object about a world axis through <paramref name="point"/> by <paramref name="degrees"/>, turning it with the orbit.</summary>
+    public void RotateAround(Vector3 point, Vector3 axis, float degrees)
+    {
+        if (axis.LengthSquared() < 1e-12f)
+        {
+            return;
+        }
+
+        Matrix4x4 turn = Matrix4x4.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * MathF.PI / 180f);
+        Position = point + Vector3.Transform(Position - point, turn);
+        EulerAngles = Rotations.TurnAbout(EulerAngles, axis, degrees);
+    }
+
     /// <summary>World scale as the product of local scales up the chain (exact without skew).</summary>
     public Vector3 LossyScale => parent is null ? localScale : parent.LossyScale * localScale;
 
@@ -255,6 +306,12 @@ public sealed class Transform : Component
         localEulerAngles = source.localEulerAngles;
         localScale = source.localScale;
         MarkDirty();
+    }
+
+    private Vector3 Axis(Vector3 local)
+    {
+        Vector3 world = Vector3.TransformNormal(local, LocalToWorldMatrix);
+        return world.LengthSquared() > 1e-12f ? Vector3.Normalize(world) : Vector3.Zero;
     }
 
     private static float SafeDivide(float value, float by) => by == 0f ? value : value / by;

@@ -282,12 +282,13 @@ public readonly struct UiNode
         return this;
     }
 
-    /// <summary>Adds (or finds) a component and lets the caller set it up.</summary>
+    /// <summary>Adds (or finds) a component, lets the caller set it up, then validates its settings (<see cref="Behaviour.Validate"/>).</summary>
     public UiNode With<T>(Action<T>? configure = null)
         where T : Component, new()
     {
         var c = GameObject.GetOrAddComponent<T>();
         configure?.Invoke(c);
+        (c as Behaviour)?.Validate();
         return this;
     }
 

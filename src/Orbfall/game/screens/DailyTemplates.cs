@@ -65,7 +65,7 @@ internal static class DailyTemplates
 
         UiNode light = content.Image("imgLight", S("light_rays")).Size(460, 460)
             .With<Image>(i => { i.Color = new Color(1, 0.9f, 0.55f, 0.75f); i.RaycastTarget = false; });
-        light.With<Spinner>(s => s.degreesPerSecond = 24f);
+        light.With<BhvRotate>(r => r.angle = new Vector3(0f, 0f, 24f));
         tip.imgLight = light.Transform;
 
         UiNode ribbon = content.Image("title", S("ribbon_title")).Size(460, 104);

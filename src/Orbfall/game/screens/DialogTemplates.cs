@@ -66,7 +66,7 @@ internal static class DialogTemplates
 
         UiNode rays = panel.Image("rays", S("light_rays")).Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -220).Size(300, 300)
             .With<Image>(i => { i.Color = new Color(1, 0.92f, 0.6f, 0.55f); i.RaycastTarget = false; });
-        rays.With<Spinner>(s => s.degreesPerSecond = -30f);
+        rays.With<BhvRotate>(r => r.angle = new Vector3(0f, 0f, -30f));
         var prop = root.GameObject.AddComponent<UIGameAddProp>();
         UiNode picture = panel.Panel("propState").Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -220).Size(170, 170);
         foreach (string sprite in (string[])["prop_bomb", "prop_laser", "prop_colouring", "prop_flash"])
@@ -122,7 +122,7 @@ internal static class DialogTemplates
         UiNode content = root.Panel("content").Size(620, 700).At(0, DialogLift + 40);
         UiNode rays = content.Image("rays", S("light_rays")).Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -40).Size(560, 560)
             .With<Image>(i => { i.Color = new Color(1, 0.9f, 0.55f, 0.7f); i.RaycastTarget = false; });
-        rays.With<Spinner>(s => s.degreesPerSecond = 24f);
+        rays.With<BhvRotate>(r => r.angle = new Vector3(0f, 0f, 24f));
         UiNode panel = Panel(content, "panel", 600, 620, "Level Complete!", out UiNode title).Anchor(0.5f, 0).Pivot(0.5f, 0).At(0, 0);
         title.With<Core.I18NText>(l => l._customKey = "win_title");
 

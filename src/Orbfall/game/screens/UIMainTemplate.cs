@@ -136,7 +136,7 @@ internal static class UIMainTemplate
 
         UiNode marker = node.Panel("nowLevel").Stretch();
         marker.Image("rays", S("light_rays"), new Color(1, 0.9f, 0.5f, 0.75f)).Size(220, 220)
-            .With<Image>(i => i.RaycastTarget = false).With<Spinner>(s => s.degreesPerSecond = 28f);
+            .With<Image>(i => i.RaycastTarget = false).With<BhvRotate>(r => r.angle = new Vector3(0f, 0f, 28f));
         marker.Transform.SetAsFirstSibling();
         item.nowLevel = marker.GameObject;
 
