@@ -23,7 +23,7 @@ public abstract class SingletonComponent<T> : Behaviour where T : SingletonCompo
     private static GameContext.Held<T> Held => GameContext.Current.Holder<T>();
 
     /// <summary>Whether a live instance is held; reading it never creates one.</summary>
-    public static bool HasInstance => m_instance.IsAlive();
+    public static bool HasInstance => Held.Value.IsAlive();
 
     /// <summary>Creates the object and its component unless a live instance is held.</summary>
     public static void CreateInstance() => ComponentSingletonCreation<T>.Ensure(ref Held.Value, persistent: true);
