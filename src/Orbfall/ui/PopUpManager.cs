@@ -1,3 +1,4 @@
+using Orbfall.Core;
 using Orbfall.Engine;
 
 namespace Orbfall.UI;
@@ -10,17 +11,15 @@ namespace Orbfall.UI;
 /// <remarks>Main thread only. The queue is forgotten with the world (a new host starts empty).</remarks>
 public sealed class PopUpManager
 {
-    private static PopUpManager? sInstance;
-
     public readonly Queue<(OpenActionTest open, string name)> queue = new();
 
     /// <summary>The window last opened through the queue.</summary>
     public GameObject? goCur;
 
-    static PopUpManager() => FrameLoop.WorldReset += () => sInstance = null;
+    static PopUpManager() => FrameLoop.WorldReset += static () => GameContext.Current.Drop<PopUpManager>();
 
     /// <summary>The queue, made on first use.</summary>
-    public static PopUpManager I => sInstance ??= new PopUpManager();
+    public static PopUpManager I => GameContext.Current.Get<PopUpManager>();
 
     /// <summary>Queues a window by its object's name with the action that opens it.</summary>
     public void Push(OpenActionTest open, string name)

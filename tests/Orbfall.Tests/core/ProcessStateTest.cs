@@ -33,6 +33,9 @@ public class ProcessStateTest
         ["Orbfall.UI.UIColorIndex.GraphicScratch"] = "scratch list, cleared after each use",
         ["Orbfall.UI.UIColorIndex.ShadowScratch"] = "scratch list, cleared after each use",
         ["Orbfall.UI.UISettingButton.FrameScratch"] = "scratch list, cleared after each use",
+        ["Orbfall.UI.Bhv3DShapeLayout._tempList"] = "scratch list, refilled on each use",
+        ["Orbfall.UI.BhvHexLayout.hexTiles"] = "scratch list, refilled on each use",
+        ["Orbfall.Core.StringExtentions._cacheList"] = "scratch list, cleared after each use",
         ["Orbfall.Core.PooledObjects.SpareBehaviours"] = "spare scratch lists, empty when rented",
         ["Orbfall.Core.PooledObjects.SpareComponents"] = "spare scratch lists, empty when rented",
 
