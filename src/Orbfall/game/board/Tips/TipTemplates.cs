@@ -21,7 +21,10 @@ public static class TipTemplates
         Templates.Register(Folder + E_EasyPollType.UIBallTip, () => BuildScoreTip<BallTip>(E_EasyPollType.UIBallTip, 52));
     }
 
-    /// <summary>A toast: a dark rounded strip that widens to its text.</summary>
+    /// <summary>
+    /// A toast: a dark rounded strip that widens to its text up to <see cref="MsgTip.MaxWidth"/>, and grows a line
+    /// at a time when its text wraps there (the strip is 84 high for one line).
+    /// </summary>
     public static GameObject BuildMsgTip()
     {
         UiNode root = UiNode.Of(new GameObject(E_EasyPollType.UIMsgTip)).Size(600, 90).With<CanvasGroup>();
@@ -30,11 +33,17 @@ public static class TipTemplates
         background.Get<Image>().RaycastTarget = false;
         background.With<HorizontalLayoutGroup>(g =>
         {
-            g.Padding = new RectOffset { Left = 40, Right = 40, Top = 12, Bottom = 12 };
+            g.Padding = new RectOffset { Left = MsgTip.SidePadding, Right = MsgTip.SidePadding, Top = 21, Bottom = 21 };
             g.ChildAlignment = TextAnchor.MiddleCenter;
-        }).With<ContentSizeFitter>(f => f.HorizontalFit = ContentSizeFitter.FitMode.PreferredSize);
+            // The strip takes the text's height at the width the toast gave it, however many lines that is.
+            g.ChildControlHeight = true;
+        }).With<ContentSizeFitter>(f =>
+        {
+            f.HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+            f.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        });
         UiNode text = background.Text("txt", string.Empty, 38, Color.White);
-        text.With<ContentSizeFitter>(f => f.HorizontalFit = ContentSizeFitter.FitMode.PreferredSize);
+        text.Get<Text>().LineSpacing = 1.1f;
         root.GameObject.AddComponent<MsgTip>().txtInfo = text.Get<Text>();
         return root.GameObject;
     }

@@ -88,6 +88,30 @@ public class TipsTest : IDisposable
     }
 
     [Fact]
+    public void A_toast_too_wide_for_the_canvas_wraps_and_grows_a_line_at_a_time()
+    {
+        TipManager.I.ShowMsg("short");
+        GameObject toast = ActiveTip(E_EasyPollType.UIMsgTip);
+        var text = toast.GetComponentInChildren<Text>()!;
+        text.Font = new MonoFont();
+        var bg = toast.Transform.GetChild(0).GameObject.GetComponent<RectTransform>()!;
+        var tip = toast.GetComponent<MsgTip>()!;
+
+        // 38 px glyphs: 14 fit the 560 px between the paddings, so 35 characters take three lines.
+        tip.Msg("a much longer notice for the player");
+        Assert.Equal(MsgTip.MaxWidth, bg.SizeDelta.X, 1);
+        Assert.Equal(3, text.Glyphs.Max(g => g.Line) + 1);
+        Assert.True(bg.SizeDelta.Y > 3 * 38f);
+        Assert.All(text.Glyphs, g => Assert.InRange(g.Position.X, -280f, 280f - 38f + 1f));
+
+        // The same toast shows a short message again on one line, 84 high and only as wide as it needs.
+        tip.Msg("short");
+        Assert.Equal(84f, bg.SizeDelta.Y, 0);
+        Assert.Equal(5 * 38f + 2 * MsgTip.SidePadding, bg.SizeDelta.X, 1);
+        Assert.Equal(0, text.Glyphs.Max(g => g.Line));
+    }
+
+    [Fact]
     public void The_top_bar_follows_the_event_only_while_enabled()
     {
         var bar = new GameObject("top").AddComponent<TopRoot>();
