@@ -30,9 +30,19 @@ internal static class FontStack
             picked[f] = [];
         }
 
+        // A script face without Latin letters (Arabic, Thai) still carries some digits and signs; in a word such as
+        // "uid99999" or "v1.0.0" they would come out in another weight and design than the letters beside them, so
+        // ASCII comes from the Latin face that has the letters.
+        int asciiFrom = 0;
+        if (infos[0] is { } first && !first.Has('a'))
+        {
+            asciiFrom = Array.FindIndex(infos, info => info?.Has('a') ?? false);
+            asciiFrom = Math.Max(asciiFrom, 0);
+        }
+
         foreach (int cp in codepoints)
         {
-            for (int f = 0; f < files.Count; f++)
+            for (int f = cp is > ' ' and < 0x7F ? asciiFrom : 0; f < files.Count; f++)
             {
                 if (infos[f]?.Has(cp) ?? true)
                 {

@@ -21,19 +21,31 @@ public static class Fonts
     /// <summary>Chinese, Japanese and Korean.</summary>
     public const string Cjk = "fonts/DroidSansFallbackFull";
 
+    /// <summary>Bold Chinese: the Han characters of GB 2312 and of the shipped texts (the rest come from <see cref="Cjk"/>).</summary>
+    public const string CjkBold = "fonts/NotoSansCJKsc-Bold";
+
     public const string Arabic = "fonts/NotoSansArabic-Regular";
 
+    public const string ArabicBold = "fonts/NotoSansArabic-Bold";
+
     public const string Thai = "fonts/NotoSansThai-Regular";
+
+    public const string ThaiBold = "fonts/NotoSansThai-Bold";
 
     /// <summary>
     /// <paramref name="face"/> followed by the shipped faces that fill in what it lacks: the Latin face
     /// <paramref name="latin"/> first (digits, Latin letters, signs), then the CJK, Arabic and Thai faces, and last
-    /// the rounded face (the only one with "∞"), so a text shows every character some shipped font has. Pass the result to <see cref="Load(IReadOnlyList{string}, int, IEnumerable{string})"/>.
+    /// the rounded face (the only one with "∞"), so a text shows every character some shipped font has. The script
+    /// faces come in the weight of <paramref name="latin"/>, so a bold label's Chinese, Arabic or Thai words are as
+    /// bold as its Latin ones. Pass the result to <see cref="Load(IReadOnlyList{string}, int, IEnumerable{string})"/>.
     /// </summary>
     public static string[] WithFallbacks(string face, string latin = Sans)
     {
-        var stack = new List<string>(6) { face };
-        foreach (string next in (ReadOnlySpan<string>)[latin, Cjk, Arabic, Thai, Rounded])
+        ReadOnlySpan<string> rest = latin == SansBold
+            ? [latin, CjkBold, Cjk, ArabicBold, ThaiBold, Rounded]
+            : [latin, Cjk, Arabic, Thai, Rounded];
+        var stack = new List<string>(rest.Length + 1) { face };
+        foreach (string next in rest)
         {
             if (!stack.Contains(next))
             {

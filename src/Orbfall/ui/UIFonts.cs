@@ -9,7 +9,7 @@ namespace Orbfall.UI;
 /// The screens' two faces. <see cref="Numbers"/> is the rounded bold face for titles, numbers and button
 /// labels written in Latin letters; body texts leave their font unset and draw with <see cref="Text.DefaultFont"/>,
 /// which <see cref="ApplyLanguage"/> points at a face that carries the language's script (Chinese, Arabic and
-/// Thai have faces of their own). Each face is loaded once with the characters of the shipped texts.
+/// Thai have faces of their own), bold like the Latin body face so no language looks thinner than another. Each face is loaded once with the characters of the shipped texts.
 /// </summary>
 public static class UIFonts
 {
@@ -59,9 +59,9 @@ public static class UIFonts
 
     private static string FileFor(LanguageCode language) => language switch
     {
-        LanguageCode.ZH or LanguageCode.TW or LanguageCode.JP or LanguageCode.KO => Fonts.Cjk,
-        LanguageCode.AR => Fonts.Arabic,
-        LanguageCode.TH => Fonts.Thai,
+        LanguageCode.ZH or LanguageCode.TW or LanguageCode.JP or LanguageCode.KO => Fonts.CjkBold,
+        LanguageCode.AR => Fonts.ArabicBold,
+        LanguageCode.TH => Fonts.ThaiBold,
         _ => Fonts.SansBold,
     };
 

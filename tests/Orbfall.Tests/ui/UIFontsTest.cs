@@ -91,13 +91,29 @@ public sealed class UIFontsTest : IDisposable
         Assert.Equal(rasterised, glyph.Source.Height);
     }
 
+    // Noto Sans Arabic has its own digits and a few signs but no Latin letters: in "uid99999" and "v1.0.0" they
+    // would be drawn in another design and weight than the letters beside them.
+    [Fact]
+    public void Digits_and_signs_beside_Latin_letters_come_from_the_Latin_face_in_a_script_stack()
+    {
+        string[] files = [.. Fonts.WithFallbacks(Fonts.ArabicBold, Fonts.SansBold).Select(f => Resources.FindFile(f, [".ttf", ".otf"])!)];
+        List<FacePart> parts = FontStack.Split(files, 48, Fonts.CodepointsOf(["uid99999 v1.0.0 المستوى ١٢"]));
+
+        int[] arabic = parts.Single(p => p.File == files[0]).Codepoints;
+        int[] latin = parts.Single(p => p.File == files[1]).Codepoints;
+        Assert.Equal(".019diuv", string.Concat(latin.Select(cp => (char)cp)));
+        Assert.Contains(0x0661, arabic);
+        Assert.DoesNotContain('9', arabic);
+        Assert.Contains(' ', arabic);
+    }
+
     /// <summary>The characters of <paramref name="text"/> the font has no glyph for (controls and marks of direction aside).</summary>
     private static string Missing(IGlyphSource font, string text)
     {
         var missing = new System.Text.StringBuilder();
         foreach (int cp in Fonts.CodepointsOf([text]))
         {
-            if (!font.TryGetGlyph(cp, out _) && !char.IsControl((char)cp) && cp is not (0x200E or 0x200F or 0x061C))
+            if (!font.TryGetGlyph(cp, out _) && !char.IsControl((char)cp) && !TextLayout.IsInvisible(cp) && cp != 0x061C)
             {
                 missing.Append(char.ConvertFromUtf32(cp));
             }
