@@ -34,8 +34,8 @@ public static class DeviceServices
         }
     }
 
-    /// <summary>The accelerometer: a desktop does not move, so always zero.</summary>
-    public static Vector3 Acceleration => Vector3.Zero;
+    /// <summary>The accelerometer in g: a desktop does not move and reads zero; the headless device's reading is scripted.</summary>
+    public static Vector3 Acceleration => backend.Acceleration;
 
     public static string Model => backend.Model;
 

@@ -1,8 +1,8 @@
 namespace Orbfall.Engine.Device;
 
 /// <summary>
-/// The device with no window: an in-memory clipboard, vibration as a log line, and web addresses
-/// recorded instead of opened, so tests can see them.
+/// The device with no window: an in-memory clipboard, vibration as a log line, web addresses
+/// recorded instead of opened, so tests can see them, and an accelerometer whose reading a test scripts.
 /// </summary>
 public sealed class HeadlessDevice : IDeviceBackend
 {
@@ -23,6 +23,9 @@ public sealed class HeadlessDevice : IDeviceBackend
     public int ScreenHeight { get; }
 
     public float Dpi { get; }
+
+    /// <summary>The scripted accelerometer reading, in g; zero until a test sets it.</summary>
+    public System.Numerics.Vector3 Acceleration { get; set; }
 
     /// <summary>The addresses asked to be opened, in order.</summary>
     public IReadOnlyList<Uri> OpenedUrls => opened;

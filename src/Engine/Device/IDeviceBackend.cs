@@ -17,6 +17,9 @@ public interface IDeviceBackend
     /// <summary>Dots per inch of the screen.</summary>
     float Dpi { get; }
 
+    /// <summary>The accelerometer's reading in g; a machine without one reads zero.</summary>
+    System.Numerics.Vector3 Acceleration => System.Numerics.Vector3.Zero;
+
     string GetClipboard();
 
     void SetClipboard(string text);

@@ -56,6 +56,18 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Scroll-wheel movement seen by the next frame.</summary>
     public void Scroll(float amount) => Input.QueueScroll(amount);
 
+    /// <summary>
+    /// Sets the accelerometer reading (in g) that frames from the next one on see, through the headless device
+    /// in place; a test that installed another device backend scripts that one itself.
+    /// </summary>
+    public void SetAcceleration(Vector3 reading)
+    {
+        if (Device.DeviceServices.Backend is Device.HeadlessDevice device)
+        {
+            device.Acceleration = reading;
+        }
+    }
+
     /// <summary>Quits as the window host does: OnApplicationQuit for every behaviour.</summary>
     public void Quit() => Application.Quit();
 
