@@ -5,7 +5,8 @@ namespace Orbfall;
 /// <summary>
 /// Start-up: read the command line, register the scenes, open the window and run the first scene.
 /// <c>dotnet run --project src/Orbfall -c Release -- --screenshot out.png --frames N</c> runs N frames and
-/// writes the canvas as a PNG; <c>--scene NAME</c> picks the first scene; <c>--level N</c> opens a level's board (with <c>--aim X,Y</c> a held aim).
+/// writes the canvas as a PNG; <c>--scene NAME</c> picks the first scene; <c>--level N</c> opens a level's board (with <c>--aim X,Y</c> a held aim;
+/// with <c>--scene Editor</c>, the level editor on that level's map).
 /// </summary>
 public static class Program
 {
@@ -32,6 +33,10 @@ public static class Program
         {
             Game.Board.BoardPreview.Level = level;
             Game.Board.BoardPreview.Aim = options.Aim ?? (options.ScreenshotPath is null ? null : Game.Board.BoardPreview.DefaultAim);
+            if (scene == Game.Editor.EditorScene.SceneName)
+            {
+                Game.Editor.EditorScene.LevelAtStart = level;
+            }
         }
 
         if (!SceneManager.IsRegistered(scene))

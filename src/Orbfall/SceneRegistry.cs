@@ -19,6 +19,7 @@ public static class SceneRegistry
         SceneManager.Register(Game.LoadingScene.SceneName, Game.LoadingScene.Build);
         SceneManager.Register(Game.GameScene.SceneName, Game.GameScene.Build);
         SceneManager.Register(Game.AsyLoadingScene.SceneName, Game.AsyLoadingScene.Build);
+        SceneManager.Register(Game.Editor.EditorScene.SceneName, Game.Editor.EditorScene.Build);
         SceneManager.Register(UI.UIShowcase.SceneName, UI.UIShowcase.Build);
         SceneManager.Register(Sdk.StandIn.StandInShowcase.SceneName, Sdk.StandIn.StandInShowcase.Build);
         SceneManager.Register(Game.Board.BoardPreview.SceneName, Game.Board.BoardPreview.Build);

@@ -81,6 +81,9 @@ public enum Key
     F10 = 299,
     F11 = 300,
     F12 = 301,
+
+    /// <summary>A function key that few keyboards have; the level editor keeps it for palette entries that have no key.</summary>
+    F15 = 304,
     LeftShift = 340,
     LeftControl = 341,
     LeftAlt = 342,
