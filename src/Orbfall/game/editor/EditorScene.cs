@@ -84,10 +84,10 @@ public static class EditorScene
         level.notice = notice;
         screen.Image("title", S("ribbon_title")).Top(40).Size(620, 104).Children(t =>
             t.Text("Text", string.Empty, 44, Color.White).Stretch(60, 12, 60, 0)
-                .With<Outline>(o => o.EffectColor = Ink).With<LocalizedText>(l => l.key = "editor_title"));
+                .With<Outline>(o => o.EffectColor = Ink).With<I18NText>(l => l._customKey = "editor_title"));
 
         UiNode field = screen.InputField("inputField", S("panel"), string.Empty, 24).Top(170).Size(660, 640);
-        field.Find("Placeholder").With<LocalizedText>(l => l.key = FieldHintKey);
+        field.Find("Placeholder").With<I18NText>(l => l._customKey = FieldHintKey);
         foreach (string part in new[] { "Text", "Placeholder" })
         {
             UiNode text = field.Find(part);
@@ -190,7 +190,7 @@ public static class EditorScene
     {
         UiNode button = screen.Button(name, S(sprite)).Anchor(0, 0).Pivot(0.5f, 0.5f).At(x, y).Size(width, 84).OnClick(click);
         button.Text("Text", string.Empty, fontSize, Color.White).Stretch(10, 6, 10, 0).With<Outline>(o => o.EffectColor = Ink)
-            .With<LocalizedText>(l => l.key = labelKey).Get<Text>().BestFit = true;
+            .With<I18NText>(l => l._customKey = labelKey).Get<Text>().BestFit = true;
     }
 
     private static void ArrowButton(UiNode screen, string name, float degrees, float x, float y, Action click) =>
