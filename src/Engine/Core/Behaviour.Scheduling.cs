@@ -16,7 +16,7 @@ namespace Orbfall.Engine;
 /// Routines (<see cref="StartCoroutine"/>) run synchronously to their first <c>yield return</c>, then resume in the
 /// timers phase of a later frame: <c>null</c> waits one frame; <see cref="WaitForSeconds"/> N scaled seconds (0:
 /// one frame); <see cref="WaitForSecondsRealtime"/> real seconds; <see cref="WaitUntil"/>/<see cref="WaitWhile"/>
-/// a predicate; an <see cref="AsyncOperation"/>, a <see cref="Coroutine"/> or a Task until done; a nested
+/// a predicate; <see cref="WaitForEndOfFrame"/> the end of this frame's phases (after drawing); an <see cref="AsyncOperation"/>, a <see cref="Coroutine"/> or a Task until done; a nested
 /// IEnumerator runs inside the routine. Deactivating the object or destroying the behaviour stops its routines;
 /// disabling the behaviour alone does not. A routine cannot start on an inactive object (logged).
 /// </para>

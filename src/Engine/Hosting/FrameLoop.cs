@@ -3,7 +3,8 @@ namespace Orbfall.Engine;
 /// <summary>
 /// The one frame loop both hosts share. <see cref="RunFrame"/> advances <see cref="Time"/> and runs the
 /// phases of <see cref="FramePhase"/> in order:
-/// input → Update (Starts first) → timers and routines → tweens → LateUpdate → draw → end of frame (destroys).
+/// input → Update (Starts first) → timers and routines → tweens → LateUpdate → draw → end of frame (routines
+/// waiting for <see cref="WaitForEndOfFrame"/>, end-of-frame systems, then destroys and a pending scene switch).
 /// <para>
 /// Engine systems (tweens, particles, animation, audio, renderer...) hook in with <see cref="AddSystem"/>.
 /// Registrations outlive a host reset; systems that keep state clear it on <see cref="WorldReset"/>.
@@ -104,6 +105,7 @@ public static class FrameLoop
             EndDraw?.Invoke();
 
             Enter(FramePhase.EndOfFrame);
+            Scheduler.StepEndOfFrame();
             RunSystems(FramePhase.EndOfFrame);
             World.ProcessDestroys();
             SceneManager.ApplyPendingLoad();

@@ -24,6 +24,9 @@ public enum FramePhase
     /// <summary>The canvas is drawn: the host begins the frame, draw systems run, the host presents.</summary>
     Draw,
 
-    /// <summary>Systems run, then objects destroyed this frame are torn down and a pending scene switch happens.</summary>
+    /// <summary>
+    /// Routines waiting for <see cref="WaitForEndOfFrame"/> resume, systems run, then objects destroyed this frame
+    /// are torn down and a pending scene switch happens.
+    /// </summary>
     EndOfFrame,
 }

@@ -8,7 +8,8 @@ namespace Orbfall.Engine.Rendering;
 /// <list type="bullet">
 /// <item>Input phase: the UI event system routes this frame's pointer (after Input has been read).</item>
 /// <item>LateUpdate phase, last: canvases are sized and laid out, rectangles placed.</item>
-/// <item>Draw phase: the world under the main camera (renderers by sorting layer and order), then the UI
+/// <item>Draw phase: the world under the main camera (renderers by sorting layer and order), the debug lines
+/// (<see cref="DebugDraw"/>, with <c>--debug</c> only), then the UI
 /// canvases by sort order, all through one <see cref="SpriteBatch"/>.</item>
 /// </list>
 /// The backend is headless until a window host installs the Raylib one; the draw-call counter covers the last frame.
@@ -80,6 +81,7 @@ public static class RenderSystem
         backend.ResetCounters();
         backend.TargetHeight = (int)ScreenSize.Y;
         WorldRenderer.Draw(batch);
+        DebugDraw.Draw(batch);
         batch.Transform = Matrix3x2.Identity;
         UISystem.Draw(batch);
         batch.Flush();

@@ -30,6 +30,9 @@ public sealed class Coroutine
     /// <summary>Scaled or real time at which a timed wait ends.</summary>
     internal double ResumeAt { get; set; }
 
+    /// <summary>Frame at whose end a <see cref="WaitForEndOfFrame"/> wait ends.</summary>
+    internal int EndOfFrameDue { get; set; }
+
     /// <summary>Frame in which the routine last ran; it runs again only in a later frame.</summary>
     internal int LastFrame { get; set; }
 

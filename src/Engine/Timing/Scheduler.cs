@@ -11,7 +11,9 @@ namespace Orbfall.Engine;
 /// times in the order they were set. A repeating timer fires at most once a frame. Delays are scaled seconds.
 /// </para>
 /// <para>
-/// Routines: start synchronously, running to their first wait; each wait ends in a later frame.
+/// Routines: start synchronously, running to their first wait; each wait ends in a later frame, except
+/// <see cref="WaitForEndOfFrame"/>, which ends in the end-of-frame phase of the frame it was yielded in
+/// (<see cref="StepEndOfFrame"/>).
 /// </para>
 /// </summary>
 internal static class Scheduler
@@ -131,6 +133,25 @@ internal static class Scheduler
         StepRoutines();
     }
 
+    /// <summary>
+    /// Resumes the routines waiting for the end of this frame, in the order they started. One that waits for the
+    /// end of a frame again, or a routine started meanwhile, waits for the end of the next frame.
+    /// </summary>
+    internal static void StepEndOfFrame()
+    {
+        int frame = Time.FrameCount;
+        int count = Routines.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Coroutine co = Routines[i];
+            if (!co.IsFinished && co.Waiting is WaitForEndOfFrame && co.EndOfFrameDue <= frame)
+            {
+                co.LastFrame = frame;
+                Advance(co);
+            }
+        }
+    }
+
     internal static void Reset()
     {
         Timers.Clear();
@@ -228,6 +249,7 @@ internal static class Scheduler
         null => true,
         WaitForSeconds => Time.ElapsedPrecise + Time.DueEpsilon >= co.ResumeAt,
         WaitForSecondsRealtime => Time.RealtimeSinceStartup + Time.DueEpsilon >= co.ResumeAt,
+        WaitForEndOfFrame => false,
         WaitUntil until => until.Predicate(),
         WaitWhile whileTrue => !whileTrue.Predicate(),
         AsyncOperation op => op.IsDone,
@@ -278,6 +300,11 @@ internal static class Scheduler
             }
 
             co.Waiting = yielded;
+            if (yielded is WaitForEndOfFrame)
+            {
+                co.EndOfFrameDue = FrameLoop.CurrentPhase == FramePhase.EndOfFrame && FrameLoop.InFrame ? Time.FrameCount + 1 : Time.FrameCount;
+            }
+
             co.ResumeAt = yielded switch
             {
                 WaitForSeconds w => Time.ElapsedPrecise + WaitLength(w.Seconds),

@@ -25,6 +25,9 @@ public abstract class SingletonComponent<T> : Behaviour where T : SingletonCompo
     /// <summary>Whether a live instance is held; reading it never creates one.</summary>
     public static bool HasInstance => Held.Value.IsAlive();
 
+    /// <summary>Whether this component is the one <see cref="Instance"/> holds.</summary>
+    protected bool IsHeldInstance => ReferenceEquals(Held.Value, this);
+
     /// <summary>Creates the object and its component unless a live instance is held.</summary>
     public static void CreateInstance() => ComponentSingletonCreation<T>.Ensure(ref Held.Value, persistent: true);
 

@@ -173,4 +173,31 @@ public sealed class RoutineTest : IDisposable
     {
         public void Complete() => Finish();
     }
+
+    private IEnumerator EndOfFrameSteps(int waits)
+    {
+        for (int i = 0; i < waits; i++)
+        {
+            yield return WaitForEndOfFrame.Instance;
+            trace.Add("end@" + Engine.Time.FrameCount + ":" + FrameLoop.CurrentPhase);
+        }
+    }
+
+    [Fact]
+    public void AnEndOfFrameWaitResumesAfterTheDrawOfTheSameFrameAndAgainAtTheNextFramesEnd()
+    {
+        FrameLoop.AddSystem(FramePhase.Draw, "test-draw-trace", () => trace.Add("draw@" + Engine.Time.FrameCount));
+        try
+        {
+            Owner o = NewOwner();
+            host.Step();
+            o.StartCoroutine(EndOfFrameSteps(2));   // yielded outside a frame: ends at the next frame's end
+            host.Step(3);
+            Assert.Equal(["draw@1", "draw@2", "end@2:EndOfFrame", "draw@3", "end@3:EndOfFrame", "draw@4"], trace);
+        }
+        finally
+        {
+            FrameLoop.RemoveSystem("test-draw-trace");
+        }
+    }
 }

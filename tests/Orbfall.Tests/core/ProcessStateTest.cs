@@ -38,6 +38,7 @@ public class ProcessStateTest
         ["Orbfall.Core.StringExtentions._cacheList"] = "scratch list, cleared after each use",
         ["Orbfall.Core.PooledObjects.SpareBehaviours"] = "spare scratch lists, empty when rented",
         ["Orbfall.Core.PooledObjects.SpareComponents"] = "spare scratch lists, empty when rented",
+        ["Orbfall.Core.QuadTree+QuadTreePool._pool"] = "spare tree nodes, emptied when they are pooled",
 
         // Tables fixed at start and caches of facts that never change.
         ["Orbfall.Core.CsvTable.lineBreakDict"] = "constant table of line-break spellings",
