@@ -49,3 +49,15 @@ public interface IDropHandler : IEventSystemHandler
 {
     void OnDrop(PointerEventData eventData);
 }
+
+/// <summary>Told when its object becomes the selected one.</summary>
+public interface ISelectHandler : IEventSystemHandler
+{
+    void OnSelect(BaseEventData eventData);
+}
+
+/// <summary>Told every frame while its object is the selected one.</summary>
+public interface IUpdateSelectedHandler : IEventSystemHandler
+{
+    void OnUpdateSelected(BaseEventData eventData);
+}

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Orbfall.Engine.UI;
 
 /// <summary>The state of the pointer handed to every pointer handler (one pointer: mouse or first touch).</summary>
-public sealed class PointerEventData
+public sealed class PointerEventData : BaseEventData
 {
     /// <summary>Pointer position in screen pixels, y up.</summary>
     public Vector2 Position { get; set; }
@@ -34,10 +34,5 @@ public sealed class PointerEventData
     /// <summary>Whether releasing now can still be a click (no drag began).</summary>
     public bool EligibleForClick { get; set; }
 
-    /// <summary>Set by a handler that consumed the event.</summary>
-    public bool Used { get; private set; }
-
-    public void Use() => Used = true;
-
-    internal void Reset() => Used = false;
+    internal void Reset() => ResetUsed();
 }
