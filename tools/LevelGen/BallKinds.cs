@@ -1,31 +1,32 @@
+using MapFormat = Orbfall.Game.Board.MapFormat;
+
 namespace Orbfall.Tools.LevelGen;
 
-/// <summary>What each map character puts on the board.</summary>
+/// <summary>What each map character puts on the board, in the generator's terms over the game's map format.</summary>
 public static class BallKinds
 {
-    public const char Empty = '0';
-    public const string PlainColours = "abcde";
-    public const char Bomb = 'f';
-    public const char Laser = 'g';
-    public const char Colouring = 'h';
-    public const char Flash = 'i';
-    public const char Figure = 'j';
-    public const char Colourful = 'k';
-    public const char Arrows = 'l';
-    public const char Stone = 'm';
-    public const char Ice = 'n';
-    public const char RandomColour = 'y';
-    public const char DoubleColour = 'z';
+    public const char Empty = MapFormat.Empty;
+    public const string PlainColours = MapFormat.PlainColours;
+    public const char Bomb = MapFormat.Bomb;
+    public const char Laser = MapFormat.Laser;
+    public const char Colouring = MapFormat.Colouring;
+    public const char Flash = MapFormat.Flash;
+    public const char Figure = MapFormat.Figure;
+    public const char Colourful = MapFormat.Colourful;
+    public const char Arrows = MapFormat.Arrows;
+    public const char Stone = MapFormat.Stone;
+    public const char Ice = MapFormat.Ice;
+    public const char RandomColour = MapFormat.RandomColour;
+    public const char DoubleColour = MapFormat.DoubleColour;
 
     /// <summary>Stands for the cloud cover in the introduction schedule; clouds are written as upper-case letters.</summary>
     public const char Cloud = '^';
 
-    public static bool IsAllowed(char c) =>
-        c == Empty || (c >= 'a' && c <= 'n') || c == 'y' || c == 'z' || (c >= 'A' && c <= 'N') || c == 'Y' || c == 'Z';
+    public static bool IsAllowed(char c) => MapFormat.IsDefined(c);
 
     public static bool IsBall(char c) => c != Empty;
 
-    public static bool IsCloud(char c) => c >= 'A' && c <= 'Z';
+    public static bool IsCloud(char c) => MapFormat.IsCloudLetter(c);
 
     /// <summary>The kind without its cloud cover.</summary>
     public static char Kind(char c) => char.ToLowerInvariant(c);

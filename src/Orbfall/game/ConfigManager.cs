@@ -1,6 +1,7 @@
 using System.Globalization;
 using Orbfall.Core;
 using Orbfall.Engine;
+using Orbfall.Game.Board;
 
 namespace Orbfall.Game;
 
@@ -24,8 +25,8 @@ public sealed class ConfigManager : SingletonComponent<ConfigManager>
     private const int levelCyclicNum = 170;
 
     // Rotation of reused boards: every colour goes through a placeholder first, so a → b does not go on to c.
-    private const string Colours = "abcde";
-    private const string CloudColours = "ABCDE";
+    private const string Colours = MapFormat.PlainColours;
+    private const string CloudColours = MapFormat.CloudColours;
     private const string ColourMarks = "!@#$%";
     private const string CloudMarks = "^&*()";
     private const string NextColours = "bcdea";
@@ -104,7 +105,7 @@ public sealed class ConfigManager : SingletonComponent<ConfigManager>
             var count = 0;
             foreach (var c in map)
             {
-                if (c != '0')
+                if (c != MapFormat.Empty)
                 {
                     count++;
                 }

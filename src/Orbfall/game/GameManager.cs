@@ -318,30 +318,10 @@ public sealed class GameManager : Behaviour
     // Board services ------------------------------------------------------------------------------------------
 
     /// <summary>The ball kind of one map letter; upper case is the same ball under a cloud. Anything else is red.</summary>
-    public BallColor StrToBallColor(string? text) => text switch
-    {
-        "a" or "A" => BallColor.red,
-        "b" or "B" => BallColor.violet,
-        "c" or "C" => BallColor.green,
-        "d" or "D" => BallColor.blue,
-        "e" or "E" => BallColor.yellow,
-        "f" or "F" => BallColor.bomb,
-        "g" or "G" => BallColor.laser,
-        "h" or "H" => BallColor.colouring,
-        "i" or "I" => BallColor.flash,
-        "j" or "J" => BallColor.figure,
-        "k" or "K" => BallColor.colourful,
-        "l" or "L" => BallColor.arrows,
-        "m" or "M" => BallColor.stone,
-        "n" or "N" => BallColor.ice,
-        "z" or "Z" => BallColor.doubleball,
-        "y" or "Y" => BallColor.random,
-        _ => BallColor.red,
-    };
+    public BallColor StrToBallColor(string? text) => text is { Length: 1 } ? MapFormat.KindOf(text[0]) : BallColor.red;
 
     /// <summary>Whether a map letter puts its ball under a cloud: the upper-case letters A to N, Y and Z.</summary>
-    public bool StrToBallIsCloud(string? text) =>
-        text is { Length: 1 } && ((text[0] >= 'A' && text[0] <= 'N') || text[0] == 'Y' || text[0] == 'Z');
+    public bool StrToBallIsCloud(string? text) => text is { Length: 1 } && MapFormat.IsCloudLetter(text[0]);
 
     public BallColor PropTypeToBallColor(E_PropType type) => type switch
     {

@@ -164,7 +164,7 @@ public sealed partial class BoardManager : Behaviour
         {
             char c = map[i];
             int h = (i / vertiNum) + 1, l = (i % vertiNum) + 1;
-            if (c == '0' || ((h & 1) == 0 && l == vertiNum))
+            if (c == MapFormat.Empty || ((h & 1) == 0 && l == vertiNum))
             {
                 continue;
             }
@@ -177,11 +177,10 @@ public sealed partial class BoardManager : Behaviour
             item.Transform.Position = posDic[key].Transform.Position;
             Chess chess = item.GetComponent<Chess>()!;
             chess.InitBall();
-            string letter = MapLetter(c);
-            BallColor kind = Game.StrToBallColor(letter);
+            BallColor kind = MapFormat.KindOf(c);
             chess.color = kind == BallColor.random ? RandomBall() : kind;
             chess.Status = BallStatus.map;
-            chess.IsCloud = Game.StrToBallIsCloud(letter);
+            chess.IsCloud = MapFormat.IsCloudLetter(c);
             chess.Circle2D.Enabled = true;
             chess.DicKey = key;
             chess.DicKey_hang = h;
@@ -304,12 +303,12 @@ public sealed partial class BoardManager : Behaviour
         var kinds = new List<BallColor>(5);
         foreach (char c in GetMap())
         {
-            if (c is '0' or 'y' or 'Y')
+            if (c == MapFormat.Empty || MapFormat.KindOf(c) == BallColor.random)
             {
                 continue;
             }
 
-            BallColor kind = Game.StrToBallColor(MapLetter(c));
+            BallColor kind = MapFormat.KindOf(c);
             if (Chess.IsColorBall(kind) && !kinds.Contains(kind))
             {
                 kinds.Add(kind);
@@ -365,22 +364,6 @@ public sealed partial class BoardManager : Behaviour
 
     private static GameObject TakeBall() =>
         Game.chessPool?.Get() ?? throw new InvalidOperationException("The game manager has no ball pool.");
-
-    // The map's letters as texts, made once: the spawn reads one per cell.
-    private static readonly string[] Letters = BuildLetters();
-
-    private static string MapLetter(char c) => c < Letters.Length ? Letters[c] : c.ToString();
-
-    private static string[] BuildLetters()
-    {
-        var letters = new string[128];
-        for (int i = 0; i < letters.Length; i++)
-        {
-            letters[i] = ((char)i).ToString();
-        }
-
-        return letters;
-    }
 
     /// <summary>Appends the keys of the in-view balls in map order.</summary>
     private void AddInViewKeys(List<string> into)

@@ -81,30 +81,11 @@ public sealed class MapBoard : IShotBoard
         return board;
     }
 
-    /// <summary>The kind a map character stands for; any character outside the table is red.</summary>
-    public static BallColor KindOf(char c) => char.ToLowerInvariant(c) switch
-    {
-        'a' => BallColor.red,
-        'b' => BallColor.violet,
-        'c' => BallColor.green,
-        'd' => BallColor.blue,
-        'e' => BallColor.yellow,
-        'f' => BallColor.bomb,
-        'g' => BallColor.laser,
-        'h' => BallColor.colouring,
-        'i' => BallColor.flash,
-        'j' => BallColor.figure,
-        'k' => BallColor.colourful,
-        'l' => BallColor.arrows,
-        'm' => BallColor.stone,
-        'n' => BallColor.ice,
-        'z' => BallColor.doubleball,
-        'y' => BallColor.random,
-        _ => BallColor.red,
-    };
+    /// <summary>The kind a map character stands for (see <see cref="MapFormat"/>).</summary>
+    public static BallColor KindOf(char c) => MapFormat.KindOf(c);
 
     /// <summary>The upper-case letters that put a ball under a cloud.</summary>
-    public static bool IsCloudLetter(char c) => c is (>= 'A' and <= 'N') or 'Y' or 'Z';
+    public static bool IsCloudLetter(char c) => MapFormat.IsCloudLetter(c);
 
     public bool TryGetBall(string key, out BallFacts ball) => balls.TryGetValue(key, out ball);
 
@@ -155,16 +136,10 @@ public sealed class MapBoard : IShotBoard
     {
         int lowest = this.LowestRow(scratch);
         var chars = new char[lowest * BoardCells.OddRowCells];
-        Array.Fill(chars, '0');
+        Array.Fill(chars, MapFormat.Empty);
         foreach (var ball in balls.Values)
         {
-            char c = ball.Kind switch
-            {
-                >= BallColor.red and <= BallColor.ice => (char)('a' + (int)ball.Kind - 1),
-                BallColor.doubleball => 'z',
-                _ => '?',
-            };
-            chars[((ball.Hang - 1) * BoardCells.OddRowCells) + ball.Lie - 1] = ball.Cloud ? char.ToUpperInvariant(c) : c;
+            chars[((ball.Hang - 1) * BoardCells.OddRowCells) + ball.Lie - 1] = MapFormat.LetterOf(ball.Kind, ball.Cloud);
         }
 
         return new string(chars);
