@@ -96,6 +96,9 @@ public sealed class StandInSdkView : Behaviour
 
         mPage = Box(root, "Page", Dim, raycast: true);
         mPage.GetComponent<RectTransform>()!.Stretch();
+        // A control without listener, like the game's touch blocker: the game treats a press anywhere on the
+        // page (its own buttons included) as a press on its UI, so the board neither aims nor shoots under it.
+        mPage.AddComponent<Button>().PressedScale = 1f;
         var panel = Box(mPage.Transform, "Panel", Panel, raycast: true);
         Place(panel, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 640));
         mTitle = Label(panel.Transform, string.Empty, 44, TextDark);
