@@ -22,11 +22,18 @@ internal static class RewardedVideo
     }
 
     /// <summary>
-    /// Tells the player that a video which did not play to its end pays nothing: the offer's own line asks for
-    /// the whole video and a floating tip says so. The offer stays open for another try.
+    /// Tells the player why a video paid nothing, from the SDK's report: an advert that could not be shown at all
+    /// (status -1) says so in a floating tip; a video that did not play to its end asks, in the offer's own line
+    /// and a floating tip, for the whole video. The offer stays open for another try either way.
     /// </summary>
-    public static void ShowUnpaid(Text? tipText)
+    public static void ShowUnpaid(Text? tipText, string? coinStr, string? moneyStr, double revenue)
     {
+        if (RewardReport.Status(coinStr, moneyStr, revenue) == RewardReport.Error)
+        {
+            TipManager.I.ShowMsg(ScreenTexts.Format("adErr"));
+            return;
+        }
+
         if (tipText is not null)
         {
             tipText.Value = ScreenTexts.Format("ad_watch_full");

@@ -93,7 +93,7 @@ public sealed class UIGameAddBall : Behaviour
     {
         if (!succ)
         {
-            RewardedVideo.ShowUnpaid(tipText);
+            RewardedVideo.ShowUnpaid(tipText, coinStr, moneyStr, revenue);
             return;
         }
 

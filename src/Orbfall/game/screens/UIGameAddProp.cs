@@ -91,7 +91,7 @@ public sealed class UIGameAddProp : Behaviour
     {
         if (!succ)
         {
-            RewardedVideo.ShowUnpaid(tipText);
+            RewardedVideo.ShowUnpaid(tipText, coinStr, moneyStr, revenue);
             return;
         }
 

@@ -90,20 +90,25 @@ public sealed class LevelFlowTest : IDisposable
         Assert.Equal(GameState.idle, GameManager.Instance.GameStatus);
     }
 
-    [Fact]
-    public void An_advert_that_fails_says_so_in_a_floating_tip_over_the_open_offer()
+    // Rows: the SDK's report of the video (what the stand-in sends for the outcomes "error" and "closed"), then the
+    // floating tip and whether the offer's own line asks for the whole video.
+    [Theory]
+    [InlineData("-1", -1.0, "adErr", false)]
+    [InlineData("-2", -2.0, "ad_no_reward", true)]
+    public void An_advert_that_pays_nothing_says_why_in_a_floating_tip_over_the_open_offer(string coin, double revenue, string tip, bool asksForWholeVideo)
     {
         UIGameAddBall offer = UI.GetWindow<UIGameAddBall>(true)!;
         offer.Init();
         rig.Seconds(0.5);
         ScreenRig.Press(offer, "advBtn");
-        rig.Sdk.Scripted.Send(l => l.oR(true, "-1", "", -1));
+        rig.Sdk.Scripted.Send(l => l.oR(false, coin, "", revenue));
         rig.Frame(3);
 
         var tips = new List<Orbfall.Game.Board.Tips.MsgTip>();
         GameObject.Find("UITipRoot")!.GetComponentsInChildren(tips, includeInactive: false);
 
-        Assert.Contains(tips, t => t.txtInfo!.Value == ScreenTexts.Format("ad_no_reward"));
+        Assert.Equal([ScreenTexts.Format(tip)], tips.Select(t => t.txtInfo!.Value));
+        Assert.Equal(asksForWholeVideo, offer.tipText!.GameObject.ActiveSelf);
         Assert.True(offer.GameObject.ActiveSelf);
     }
 }
