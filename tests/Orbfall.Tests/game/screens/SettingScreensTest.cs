@@ -6,6 +6,8 @@ using Orbfall.Game;
 using Orbfall.Game.Editor;
 using Orbfall.Game.Screens;
 using Orbfall.UI;
+using System.Numerics;
+using Orbfall.Engine.Rendering;
 
 namespace Orbfall.Tests.Game.Screens;
 
@@ -27,6 +29,7 @@ public sealed class SettingScreensTest : IDisposable
 
     public void Dispose()
     {
+        RenderSystem.ScreenSize = new Vector2(DesignCanvas.Width, DesignCanvas.Height);
         GlobalEvent.Removelistener(GlobalEvents.Game_Map, Map);
         GlobalEvent.Removelistener(GlobalEvents.ShowEditor, Editor);
         GlobalEvent.Removelistener<bool>(GlobalEvents.ShowGuidePanel, Guide);
@@ -189,6 +192,60 @@ public sealed class SettingScreensTest : IDisposable
         Assert.Equal(expected, I18N.Instance.gameLang);
         Assert.Equal([GlobalEvents.Refresh_Language], heard);
         Assert.Equal(expected.ToString(), Prefs.GetString(I18N.GAME_LANG, ""));
+    }
+
+    // Every row of the opened list, clicked with the pointer where its label is drawn, at the canvas's own size
+    // and with the whole UI scaled down: the row under the pointer is the one chosen, the last one included.
+    [Theory]
+    [MemberData(nameof(LanguageRows))]
+    public void A_click_on_a_drawn_row_of_the_language_list_selects_that_row(int row, int screenWidth)
+    {
+        RenderSystem.ScreenSize = new Vector2(screenWidth, screenWidth * DesignCanvas.Height / DesignCanvas.Width);
+        UIUserSetting settings = Settings();
+        Dropdown list = settings.dropdown!;
+        Click(Centre(list.GetComponent<RectTransform>()!));
+        rig.Seconds(0.2);
+        Assert.True(list.IsExpanded);
+
+        Transform item = list.Transform.Find("Dropdown List")!.GetChild(row);
+        Text label = item.GetComponentInChildren<Text>()!;
+        Assert.Equal(UIUserSetting.LanguageLabels[row], label.Value);
+        Assert.Equal(list.ItemHeight * screenWidth / DesignCanvas.Width, item.GetComponent<RectTransform>()!.WorldBounds().Height, 2);
+        Click(Centre(label.RectTransform));
+        rig.Seconds(0.2);
+
+        Assert.False(list.IsExpanded);
+        Assert.Equal(row, list.Value);
+        Assert.Equal(UIUserSetting.LanguageLabels[row], list.CaptionText!.Value);
+    }
+
+    public static TheoryData<int, int> LanguageRows()
+    {
+        var rows = new TheoryData<int, int>();
+        foreach (int width in new[] { DesignCanvas.Width, 540 })
+        {
+            for (int row = 0; row < UIUserSetting.LanguageLabels.Length; row++)
+            {
+                rows.Add(row, width);
+            }
+        }
+
+        return rows;
+    }
+
+    private void Click(Vector2 at)
+    {
+        rig.Flow.Host.MovePointer(at);
+        rig.Flow.Host.PressPointer(at);
+        rig.Frame(2);
+        rig.Flow.Host.ReleasePointer(at);
+        rig.Frame(2);
+    }
+
+    private static Vector2 Centre(RectTransform rect)
+    {
+        var bounds = rect.WorldBounds();
+        return new Vector2(bounds.X + (bounds.Width / 2), bounds.Y + (bounds.Height / 2));
     }
 
     [Fact]
