@@ -22,24 +22,19 @@ internal static class RewardedVideo
     }
 
     /// <summary>
-    /// Tells the player why a video paid nothing, from the SDK's report: an advert that could not be shown at all
-    /// (status -1) says so in a floating tip; a video that did not play to its end asks, in the offer's own line
-    /// and a floating tip, for the whole video. The offer stays open for another try either way.
+    /// Tells the player why a video paid nothing, from the SDK's report, in the offer's own line and in a floating
+    /// tip: an advert that could not be shown at all (status -1) says so; a video that did not play to its end asks
+    /// for the whole video. The offer stays open for another try either way.
     /// </summary>
     public static void ShowUnpaid(Text? tipText, string? coinStr, string? moneyStr, double revenue)
     {
-        if (RewardReport.Status(coinStr, moneyStr, revenue) == RewardReport.Error)
-        {
-            TipManager.I.ShowMsg(ScreenTexts.Format("adErr"));
-            return;
-        }
-
+        bool error = RewardReport.Status(coinStr, moneyStr, revenue) == RewardReport.Error;
         if (tipText is not null)
         {
-            tipText.Value = ScreenTexts.Format("ad_watch_full");
+            tipText.Value = ScreenTexts.Format(error ? "adErr" : "ad_watch_full");
             tipText.GameObject.SetActive(true);
         }
 
-        TipManager.I.ShowMsg(ScreenTexts.Format("ad_no_reward"));
+        TipManager.I.ShowMsg(ScreenTexts.Format(error ? "adErr" : "ad_no_reward"));
     }
 }

@@ -91,11 +91,11 @@ public sealed class LevelFlowTest : IDisposable
     }
 
     // Rows: the SDK's report of the video (what the stand-in sends for the outcomes "error" and "closed"), then the
-    // floating tip and whether the offer's own line asks for the whole video.
+    // floating tip and the offer's own line.
     [Theory]
-    [InlineData("-1", -1.0, "adErr", false)]
-    [InlineData("-2", -2.0, "ad_no_reward", true)]
-    public void An_advert_that_pays_nothing_says_why_in_a_floating_tip_over_the_open_offer(string coin, double revenue, string tip, bool asksForWholeVideo)
+    [InlineData("-1", -1.0, "adErr", "adErr")]
+    [InlineData("-2", -2.0, "ad_no_reward", "ad_watch_full")]
+    public void An_advert_that_pays_nothing_says_why_in_a_floating_tip_over_the_open_offer(string coin, double revenue, string tip, string line)
     {
         UIGameAddBall offer = UI.GetWindow<UIGameAddBall>(true)!;
         offer.Init();
@@ -108,7 +108,8 @@ public sealed class LevelFlowTest : IDisposable
         GameObject.Find("UITipRoot")!.GetComponentsInChildren(tips, includeInactive: false);
 
         Assert.Equal([ScreenTexts.Format(tip)], tips.Select(t => t.txtInfo!.Value));
-        Assert.Equal(asksForWholeVideo, offer.tipText!.GameObject.ActiveSelf);
+        Assert.Equal(ScreenTexts.Format(line), offer.tipText!.Value);
+        Assert.True(offer.tipText.GameObject.ActiveSelf);
         Assert.True(offer.GameObject.ActiveSelf);
     }
 }
