@@ -11,7 +11,9 @@ namespace Orbfall.Tools.LevelBot;
 /// <summary>
 /// Plays one level of the level table on the headless host through the real frame loop: the board scene of
 /// the level, touches pressed and released at the picked angle, the turn run to its end. The extra-shots offer
-/// is declined (a level must be winnable with its own shots), and no prop is used.
+/// is declined (a level must be winnable with its own shots). The strong profile uses props only where they are
+/// free (the prop guide's level, which teaches them); the casual profile uses them whenever the HUD offers them,
+/// as a player would.
 /// </summary>
 /// <remarks>The game keeps process-wide state: play one level at a time per process.</remarks>
 public sealed class BotPlayer : IDisposable
@@ -21,15 +23,21 @@ public sealed class BotPlayer : IDisposable
 
     private readonly FrameStepScheduler scheduler;
     private readonly ShotPicker picker;
+    private readonly CasualPicker? casual;
+
+    /// <summary>The props the bot may arm; the laser is left out (its beam is not played ahead).</summary>
+    private static readonly E_PropType[] ArmableProps = [E_PropType.Bomb, E_PropType.Colouring, E_PropType.Flash];
 
     /// <summary>Opens level <paramref name="level"/> (from 0) with the shared generator seeded by <paramref name="seed"/>.</summary>
     /// <param name="level">The level index, from 0.</param>
     /// <param name="seed">The seed of the shared generator.</param>
     /// <param name="shotLimit">At most this many shots (to force a loss in tests).</param>
     /// <param name="shotBonus">Extra shots on top of the level's own (to find how many it takes).</param>
-    public BotPlayer(int level, int seed, int? shotLimit = null, int shotBonus = 0)
+    /// <param name="profile">Who the bot plays as.</param>
+    public BotPlayer(int level, int seed, int? shotLimit = null, int shotBonus = 0, BotProfile profile = BotProfile.Strong)
     {
         Level = level;
+        Profile = profile;
         // Each level starts from a fresh game, whatever an earlier game in this process left behind.
         GameContext.Forget();
         Host = new HeadlessHost();
@@ -45,6 +53,7 @@ public sealed class BotPlayer : IDisposable
         Board = BoardManager.Instance!;
         Aim = Board.Transform.Root.GameObject.GetComponentInChildren<DrawLine>()!;
         picker = new ShotPicker(seed);
+        casual = profile == BotProfile.Casual ? new CasualPicker(seed) : null;
         GivenShots = GameData.I.mBallNum;
         if (shotLimit is int limit)
         {
@@ -58,11 +67,19 @@ public sealed class BotPlayer : IDisposable
 
     public int Level { get; }
 
+    public BotProfile Profile { get; }
+
+    /// <summary>Props armed and shot so far.</summary>
+    public int PropsUsed { get; private set; }
+
     /// <summary>The shots the level table gives the level.</summary>
     public int GivenShots { get; }
 
     /// <summary>The fixed seed a level is played with.</summary>
-    public static int SeedOf(int level) => 1000 + level;
+    public static int SeedOf(int level) => SeedOf(level, 0);
+
+    /// <summary>The seed of draw <paramref name="draw"/> of a level; draw 0 is the level's own seed.</summary>
+    public static int SeedOf(int level, int draw) => 1000 + level + (draw * 7919);
 
     public HeadlessHost Host { get; }
 
@@ -108,10 +125,10 @@ public sealed class BotPlayer : IDisposable
             used++;
         }
 
-        return new LevelResult(Level, State == GameState.win, data.mBallNum, used, data.mScore, ending);
+        return new LevelResult(Level, 0, State == GameState.win, data.mBallNum, used, data.mScore, ending);
     }
 
-    /// <summary>Takes one shot at the best angle (exchanging first when the next ball does better); false when none lands.</summary>
+    /// <summary>Takes one shot (exchanging or arming a prop first when that does better); false when none lands.</summary>
     public bool Shoot()
     {
         if (Board.ballNow is not { } now)
@@ -119,11 +136,11 @@ public sealed class BotPlayer : IDisposable
             return false;
         }
 
-        (float angle, double value) = picker.Best(Board, Aim, now.color);
+        (float angle, double value) = Choose(now.color);
         if (Board.ballNext is { } next && !Chess.IsPropBall(now.color) && now.color != BallColor.redPacket)
         {
-            (float swapAngle, double swapValue) = picker.Best(Board, Aim, next.color);
-            if (swapValue > value + 5.0)
+            (float swapAngle, double swapValue) = Choose(next.color);
+            if (swapValue > value + SwapMargin)
             {
                 Board.ClickExchangeBtn();
                 RunTurn();
@@ -134,6 +151,19 @@ public sealed class BotPlayer : IDisposable
 
                 (angle, value) = (swapAngle, swapValue);
             }
+        }
+
+        if (!Chess.IsPropBall(now.color) && BestProp(value) is { } prop)
+        {
+            Board.UseProp(prop.Type);
+            RunTurn();
+            if (State != GameState.idle || GameData.I.usePropType != prop.Type)
+            {
+                return false;
+            }
+
+            angle = prop.Angle;
+            PropsUsed++;
         }
 
         if (float.IsNaN(angle))
@@ -153,6 +183,54 @@ public sealed class BotPlayer : IDisposable
         RunTurn();
         return true;
     }
+
+    /// <summary>How much better the next ball must look before the bot exchanges.</summary>
+    private double SwapMargin => casual is null ? 5.0 : CasualPicker.MatchValue / 2;
+
+    private (float Angle, double Value) Choose(BallColor colour) =>
+        casual?.Pick(Board, Aim, colour) ?? picker.Best(Board, Aim, colour);
+
+    /// <summary>
+    /// The prop worth arming instead of a plain shot worth <paramref name="plainValue"/>, with its angle; none
+    /// when no prop is offered or none does better. What a prop would take is played ahead: the HUD shows it
+    /// highlighted while the player aims, so a casual player sees it too. A casual player reaches for a prop
+    /// only when no plain shot makes a match, unless props are free.
+    /// </summary>
+    private (E_PropType Type, float Angle)? BestProp(double plainValue)
+    {
+        bool free = App.InfiniteProp;
+        if (!free && (Profile == BotProfile.Strong || plainValue >= CasualPicker.MatchValue))
+        {
+            return null;
+        }
+
+        GameData data = GameData.I;
+        (E_PropType Type, float Angle)? best = null;
+        double bestValue = double.NegativeInfinity;
+        double plain = casual is null ? plainValue : 0.0;
+        foreach (E_PropType type in ArmableProps)
+        {
+            if (!App.DataManager.IsCanUseProp(type))
+            {
+                continue;
+            }
+
+            // The aim line follows the armed prop (a flash ends on a ball, a bomb stops at the prop border).
+            data.usePropType = type;
+            (float angle, double value) = picker.Best(Board, Aim, GameManager.Instance!.PropTypeToBallColor(type));
+            data.usePropType = E_PropType.Other;
+            if (!float.IsNaN(angle) && value > bestValue && value > plain + PropMargin)
+            {
+                bestValue = value;
+                best = (type, angle);
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>A prop must take at least this much more than the plain shot (a few balls) to be worth it.</summary>
+    private const double PropMargin = 30.0;
 
     /// <summary>Runs frames until the player could act again or the level has ended.</summary>
     public void RunTurn()

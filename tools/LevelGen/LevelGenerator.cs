@@ -37,23 +37,32 @@ public sealed class LevelGenerator
 
     private readonly int seed;
     private readonly IReadOnlyDictionary<int, int> playtest;
+    private readonly IReadOnlyDictionary<int, int[]> casual;
 
     /// <param name="seed">The table seed.</param>
     /// <param name="playtest">Shots the play-testing bot needed per level; the built-in results by default.</param>
-    public LevelGenerator(int seed = DefaultSeed, IReadOnlyDictionary<int, int>? playtest = null)
+    /// <param name="casual">The casual player's needs per level and draw (<see cref="CasualCurve"/>); the built-in ones by default.</param>
+    public LevelGenerator(int seed = DefaultSeed, IReadOnlyDictionary<int, int>? playtest = null, IReadOnlyDictionary<int, int[]>? casual = null)
     {
         this.seed = seed;
         this.playtest = playtest ?? Playtest.Shipped;
+        this.casual = casual ?? CasualCurve.Shipped;
     }
 
-    public IEnumerable<LevelRow> GenerateAll(int count = LevelRules.LevelCount)
+    /// <summary>The whole table: every level as <see cref="Generate"/> makes it, then shaped to the casual player's curve.</summary>
+    public IReadOnlyList<LevelRow> GenerateAll(int count = LevelRules.LevelCount)
     {
+        var rows = new List<LevelRow>(count);
         for (var level = 0; level < count; level++)
         {
-            yield return Generate(level);
+            rows.Add(Generate(level));
         }
+
+        CasualCurve.Apply(rows, casual);
+        return rows;
     }
 
+    /// <summary>One level on its own, its shots given by the strong bot's report (the casual curve needs the whole table).</summary>
     public LevelRow Generate(int level)
     {
         if (level < GuideLevels.Count)

@@ -3,16 +3,17 @@ using System.Globalization;
 namespace Orbfall.Tools.LevelGen;
 
 /// <summary>
-/// What the play-testing bot (tools/LevelBot) found: for each generated level it could not clear with the
-/// level's shots, the shots it needed when given plenty more. The generator gives such a level at least that
-/// many shots and a fifth more (at least two), so the table ships no level the bot could not win; a player
-/// plans less far ahead but has the exchange and the props. Levels the bot could not clear at all (-1) keep
-/// their shots and are left to the validator and to hand tuning.
+/// What the play-testing bot (tools/LevelBot) found: for each generated level it lost under some draw of the
+/// balls in hand, the most shots it needed over those draws when given plenty more. The generator gives such
+/// a level at least that many shots and a fifth more (at least two), so the table ships no level the bot could
+/// not win under any of its draws; a player plans less far ahead but has the exchange and the props. Levels
+/// the bot could not clear at all (-1) keep their shots and are left to the validator and to hand tuning.
 /// </summary>
 /// <remarks>
-/// Refresh: <c>dotnet run --project tools/LevelBot -c Release -- --playtest tools/LevelGen/Playtest.csv</c>
-/// against a table generated without it, then generate again. The file is part of the generator's input: the
-/// shipped-table test regenerates with it.
+/// Refresh: <c>dotnet run --project tools/LevelBot -c Release -- --levels 0-1008 --seeds 5 --playtest
+/// tools/LevelGen/Playtest.csv</c>, then generate again. The bot only adds to the report (a level keeps the most
+/// shots any run measured), so a level is never given fewer shots than an earlier run found it needs. The file
+/// is part of the generator's input: the shipped-table test regenerates with it.
 /// </remarks>
 public static class Playtest
 {
