@@ -28,6 +28,7 @@ public sealed class RectTransform : Component
     // What was last written to the transform, and against which parent rectangle.
     private Vector2 writtenPosition;
     private Rect writtenParentRect;
+    private Transform? writtenParent;
     private bool placed;
 
     public Vector2 AnchorMin
@@ -183,6 +184,7 @@ public sealed class RectTransform : Component
             Transform.LocalPosition = new Vector3(p, lp.Z);
         writtenPosition = p;
         writtenParentRect = parentRect;
+        writtenParent = Transform.Parent;
         placed = true;
     }
 
@@ -214,7 +216,10 @@ public sealed class RectTransform : Component
         var lp = Transform.LocalPosition;
         if (lp.X != writtenPosition.X || lp.Y != writtenPosition.Y)
         {
-            anchoredPosition = new Vector2(lp.X, lp.Y) - AnchorReference(writtenParentRect);
+            // A move made under another parent (a copy placed into a list, a reparented object) is read
+            // against the rectangle it now lies in, not the one it was last placed in.
+            Rect reference = Transform.Parent == writtenParent ? writtenParentRect : ParentRectValue();
+            anchoredPosition = new Vector2(lp.X, lp.Y) - AnchorReference(reference);
             writtenPosition = new Vector2(lp.X, lp.Y);
         }
     }

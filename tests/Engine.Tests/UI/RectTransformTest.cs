@@ -116,4 +116,25 @@ public class RectTransformTest
         Assert.Equal(new Rect(0, 0, 1080, 1920), child.GetComponent<RectTransform>()!.WorldBounds());
         RenderSystem.ScreenSize = new Vector2(720, 1280);
     }
+
+    [Fact]
+    public void A_move_made_after_moving_under_another_parent_is_read_against_the_new_parent()
+    {
+        using var host = new HeadlessHost();
+        var (_, rt) = Pair(); // under a 200-wide parent centred on its pivot
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0, 0.5f);
+        rt.Pivot = new Vector2(0, 0.5f);
+        var list = new GameObject("list");
+        var lrt = list.AddComponent<RectTransform>();
+        lrt.Pivot = new Vector2(0, 0.5f);
+        lrt.SizeDelta = new Vector2(1600, 100); // rect 0 .. 1600 from its pivot
+
+        rt.Transform.SetParent(list.Transform, true);
+        rt.Transform.LocalPosition = new Vector3(200, 0, 0);
+        lrt.SizeDelta = new Vector2(800, 100);
+        rt.Apply();
+
+        Assert.Equal(new Vector2(200, 0), rt.AnchoredPosition);
+        Assert.Equal(200f, rt.Transform.LocalPosition.X);
+    }
 }
