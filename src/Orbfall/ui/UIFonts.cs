@@ -30,16 +30,22 @@ public static class UIFonts
     /// <summary>The rounded face: digits, Latin letters and the signs used in counters ("∞", "+", "x", "/").</summary>
     public static IGlyphSource Numbers => sNumbers ??= Fonts.Load(Fonts.WithFallbacks(Fonts.Rounded, Fonts.SansBold), RasterSize, sBaseCharacters);
 
+    /// <summary>
+    /// The rounded face with the characters of every shipped text, for festive words such as the combo banner's:
+    /// Latin and Cyrillic in rounded letters, the other scripts in their bold faces. Loaded once, like the body
+    /// faces, in the font cache.
+    /// </summary>
+    public static IGlyphSource Festive => WithWords(Fonts.Rounded);
+
     /// <summary>The body face for a language.</summary>
-    public static IGlyphSource BodyFor(LanguageCode language)
+    public static IGlyphSource BodyFor(LanguageCode language) => WithWords(FileFor(language));
+
+    // Every face falls back on the others: mixed texts (scores, "+3", amounts, "Rp") keep their digits and Latin
+    // letters, and the language list shows each language's own name. Texts shape Arabic in any language.
+    private static IGlyphSource WithWords(string face)
     {
         string words = Resources.LoadText(WordsPath) ?? string.Empty;
-        string file = FileFor(language);
-
-        // Every face falls back on the others: mixed texts (scores, "+3", amounts, "Rp") keep their digits and
-        // Latin letters, and the language list shows each language's own name. Texts shape Arabic in any
-        // language.
-        return Fonts.Load(Fonts.WithFallbacks(file, Fonts.SansBold), RasterSize, sBaseCharacters, words,
+        return Fonts.Load(Fonts.WithFallbacks(face, Fonts.SansBold), RasterSize, sBaseCharacters, words,
             Engine.Text.Shaping.TextShaper.ShapeForDisplay(words));
     }
 

@@ -4,19 +4,23 @@ using Orbfall.Tools.ArtGen.Raster;
 
 namespace Orbfall.Tools.ArtGen.Art;
 
-/// <summary>The combo pictures: bold candy lettering, one per combo level (bigger falls, bigger words).</summary>
+/// <summary>
+/// The combo pictures: a festive glow with sparkles at both ends, one colour per combo level (bigger falls,
+/// more sparkles). The word itself is a localised text drawn over it in candy letters of the same colours, so the
+/// picture has no letters; its middle stretches to the word's width (9-sliced).
+/// </summary>
 public static class WordArt
 {
-    private static readonly (string Word, Rgba Top, Rgba Bottom, Rgba Edge)[] Combos =
+    private static readonly (Rgba Top, Rgba Bottom, Rgba Edge)[] Combos =
     [
-        ("GOOD!", Rgba.Hex("#C8F4FF"), Rgba.Hex("#3AA8F0"), Rgba.Hex("#123C7A")),
-        ("GREAT!", Rgba.Hex("#D8FFC0"), Rgba.Hex("#36C26B"), Rgba.Hex("#14502A")),
-        ("EXCELLENT!", Rgba.Hex("#FFF6A0"), Rgba.Hex("#FF9F1C"), Rgba.Hex("#6A2A00")),
-        ("AMAZING!", Rgba.Hex("#FFD8F4"), Rgba.Hex("#E04AB8"), Rgba.Hex("#4E1050")),
+        (Rgba.Hex("#C8F4FF"), Rgba.Hex("#3AA8F0"), Rgba.Hex("#123C7A")),
+        (Rgba.Hex("#D8FFC0"), Rgba.Hex("#36C26B"), Rgba.Hex("#14502A")),
+        (Rgba.Hex("#FFF6A0"), Rgba.Hex("#FF9F1C"), Rgba.Hex("#6A2A00")),
+        (Rgba.Hex("#FFD8F4"), Rgba.Hex("#E04AB8"), Rgba.Hex("#4E1050")),
     ];
 
-    private const float CapHeight = 52;
-    private const float Stroke = 13;
+    /// <summary>Width of each stretch-free end, where the sparkles sit.</summary>
+    public const int EndWidth = 100;
 
     public static IEnumerable<SpriteDef> Sprites()
     {
@@ -24,8 +28,10 @@ public static class WordArt
         {
             var combo = Combos[i];
             var level = i;
-            var w = (int)MathF.Ceiling(StrokeFont.Measure(combo.Word, CapHeight, Stroke) + Stroke + 56);
-            yield return new SpriteDef("combo_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), w, 104, c => Word(c, combo, level));
+            yield return new SpriteDef("combo_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), 2 * EndWidth + 40, 130, c => Burst(c, combo, level))
+            {
+                Border = [EndWidth, 0, EndWidth, 0],
+            };
         }
 
         yield return new SpriteDef("logo", 520, 176, Logo);
@@ -55,26 +61,28 @@ public static class WordArt
         c.Fill(Shapes.Star(new Vector2(40, 140), 11, 2.5f, 4), Rgba.White, 0.9f);
     }
 
-    private static void Word(Canvas c, (string Word, Rgba Top, Rgba Bottom, Rgba Edge) combo, int level)
+    private static void Burst(Canvas c, (Rgba Top, Rgba Bottom, Rgba Edge) combo, int level)
     {
-        var ctr = c.Center + new Vector2(0, 2);
-        var text = Shapes.Bake(StrokeFont.Text(combo.Word, ctr, CapHeight, Stroke), c.Width, c.Height);
-        var top = ctr.Y - CapHeight / 2 - Stroke / 2;
-        var bottom = ctr.Y + CapHeight / 2 + Stroke / 2;
-        c.Shadow(Shapes.Offset(text, 6), new Vector2(0, 5), 3, Rgba.Hex("#00000066"));
-        c.Fill(Shapes.Offset(text, 6.5f), combo.Edge);
-        c.Fill(Shapes.Offset(text, 3.5f), Rgba.White);
-        c.Fill(text, Paints.Vertical(top, bottom, new Gradient((0f, combo.Top), (0.55f, combo.Bottom), (1f, combo.Bottom.Shade(-0.2f)))));
-        // A glossy band over the upper half of the letters.
-        var band = Shapes.Intersect(Shapes.Offset(text, -2.5f), Shapes.HalfPlane(new Vector2(0, ctr.Y - 4), new Vector2(0, 1)));
-        c.Fill(band, Rgba.White, 0.35f);
+        var ctr = c.Center;
+        // A soft band of light behind the word, brighter in its core, fading out towards the ends.
+        var band = Shapes.Capsule(new Vector2(EndWidth * 0.55f, ctr.Y), new Vector2(c.Width - EndWidth * 0.55f, ctr.Y), 26);
+        c.Glow(band, 30, combo.Bottom.WithAlpha(0.55f));
+        c.Glow(Shapes.Offset(band, -14), 18, combo.Top.WithAlpha(0.5f));
         var rng = new Rng((ulong)(level + 5));
-        for (var k = 0; k <= level + 1; k++)
+        for (var k = 0; k <= level + 2; k++)
         {
-            var x = k % 2 == 0 ? rng.Range(14, 40) : c.Width - rng.Range(14, 40);
-            var p = new Vector2(x, rng.Range(16, 88));
-            c.Glow(Shapes.Circle(p, 1.5f), 8, Rgba.White.WithAlpha(0.5f));
-            c.Fill(Shapes.Star(p, rng.Range(8, 13), 2.2f, 4), Rgba.White);
+            var x = k % 2 == 0 ? rng.Range(14, EndWidth - 30) : c.Width - rng.Range(14, EndWidth - 30);
+            var p = new Vector2(x, rng.Range(18, c.Height - 18));
+            var r = rng.Range(9, 15);
+            c.Glow(Shapes.Circle(p, 2f), 10, combo.Top.WithAlpha(0.7f));
+            c.Fill(Shapes.Star(p, r, r * 0.2f, 4), Rgba.White);
+        }
+
+        // Small dots of the level colour scattered among the sparkles.
+        for (var k = 0; k < 4; k++)
+        {
+            var x = k % 2 == 0 ? rng.Range(20, EndWidth - 10) : c.Width - rng.Range(20, EndWidth - 10);
+            c.Fill(Shapes.Circle(new Vector2(x, rng.Range(20, c.Height - 20)), rng.Range(2.5f, 4f)), combo.Top, 0.9f);
         }
     }
 }

@@ -210,12 +210,42 @@ internal static class UIGameMainTemplate
         UiNode picture = combo.Image("tip", S("combo_0"));
         var tip = combo.GameObject.AddComponent<ComboTip>();
         tip.trsTip = picture.Get<Image>();
+        tip.trsTip.Type = ImageType.Sliced;
         tip.trsTip.RaycastTarget = false;
+
+        // Candy letters: a drop shadow, a dark edge and a white ring round the level's colour, each ring drawn
+        // as outlines in eight directions.
+        UiNode word = combo.Text("word", string.Empty, ComboTip.WordSize, Color.White, TextAnchor.MiddleCenter, UIFonts.Festive).Size(600, 130);
+        Text label = word.Get<Text>();
+        label.Wrap = false;
+        word.With<Shadow>(s =>
+        {
+            s.EffectColor = new Color(0, 0, 0, 0.4f);
+            s.EffectDistance = new Vector2(0, -8);
+        });
+        tip.edgeOutlines = Ring(word, 6.5f, ComboTip.WordColors[0].Edge);
+        Ring(word, 3.5f, Color.White);
+        tip.txtTip = label;
         tip.atlas = Engine.Rendering.Atlases.Get(AtlasPath);
         tip.atlasNameTemplate = "combo_*";
         tip.maxNum = 2;
         hud.comboTip = tip;
         combo.Active(false);
+    }
+
+    // An outline of the given thickness all round a text: three outlines, diagonal, across and up and down.
+    private static Outline[] Ring(UiNode text, float thickness, Color color)
+    {
+        Vector2[] offsets = [new(thickness * 0.75f, thickness * 0.75f), new(thickness, 0), new(0, thickness)];
+        var ring = new Outline[offsets.Length];
+        for (int i = 0; i < offsets.Length; i++)
+        {
+            ring[i] = text.GameObject.AddComponent<Outline>();
+            ring[i].EffectColor = color;
+            ring[i].EffectDistance = offsets[i];
+        }
+
+        return ring;
     }
 
     private static void BuildGuides(UiNode root, UIGameMain hud)

@@ -176,4 +176,30 @@ public sealed class UIGameMainTest
         tip.Show(0);
         Assert.Equal("combo_2", tip.trsTip.Sprite!.Name);
     }
+
+    // The pictures carry no letters: the word is the player's language, in the level's colours, and the picture
+    // stretches past both its ends; a word too long for the board is drawn smaller.
+    [Theory]
+    [InlineData(LanguageCode.EN, 2, "EXCELLENT!")]
+    [InlineData(LanguageCode.ZH, 2, "太棒了！")]
+    [InlineData(LanguageCode.TH, 0, "ดีมาก!")]
+    [InlineData(LanguageCode.RU, 2, "ПРЕВОСХОДНО!")]
+    [InlineData(LanguageCode.PH, 3, "KAMANGHA-MANGHA!")]
+    public void The_combo_banner_says_its_word_in_the_players_language(LanguageCode language, int index, string word)
+    {
+        using var rig = new ScreenRig();
+        I18N.Instance.setLanguage(language);
+        ComboTip tip = rig.Hud.comboTip!;
+        tip.Show(index);
+        tip.mIndex = index;
+        tip.RefreshFrame();
+
+        Assert.Equal(word, tip.txtTip!.Value);
+        Assert.Equal(ComboTip.WordColors[index].Fill, tip.txtTip.Color);
+        Assert.All(tip.edgeOutlines, o => Assert.Equal(ComboTip.WordColors[index].Edge, o.EffectColor));
+        float wordWidth = tip.txtTip.PreferredWidth;
+        Assert.True(wordWidth <= ComboTip.WordMaxWidth + 0.5f);
+        Assert.True(tip.txtTip.FontSize <= ComboTip.WordSize);
+        Assert.Equal(MathF.Max(tip.trsTip!.Sprite!.Width, wordWidth + 2 * ComboTip.PictureOverhang), tip.trsTip.RectTransform.SizeDelta.X, 1);
+    }
 }
