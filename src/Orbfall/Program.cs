@@ -63,6 +63,10 @@ public static class Program
             DataDirectory = dataDirectory,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFrames = options.ScreenshotFrames,
+
+            // In the game's scene, an aim is a real press held for the last half second of the picture.
+            ScreenshotPress = options.Open is not null ? options.Aim : null,
+            ScreenshotPressFrame = Math.Max(1, options.ScreenshotFrames - 30),
         });
         return host.Run();
     }

@@ -94,6 +94,11 @@ public sealed class WindowHost
             }
 
             window.PollInput();
+            if (options is { ScreenshotPath: not null, ScreenshotPress: { } press } && Time.FrameCount + 1 == options.ScreenshotPressFrame)
+            {
+                Input.QueuePointerPress(press);
+            }
+
             FrameLoop.RunFrame(window.FrameTime, window.Realtime);
 
             if (options.ScreenshotPath is string shot && Time.FrameCount >= options.ScreenshotFrames)

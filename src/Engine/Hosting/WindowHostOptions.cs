@@ -15,4 +15,12 @@ public sealed class WindowHostOptions
     public string? ScreenshotPath { get; init; }
 
     public int ScreenshotFrames { get; init; } = 60;
+
+    /// <summary>
+    /// With a screenshot: the pointer goes down here (canvas pixels, y up) before frame <see cref="ScreenshotPressFrame"/>
+    /// and stays down, so the picture shows what a press does.
+    /// </summary>
+    public System.Numerics.Vector2? ScreenshotPress { get; init; }
+
+    public int ScreenshotPressFrame { get; init; } = 1;
 }

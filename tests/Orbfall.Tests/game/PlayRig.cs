@@ -17,9 +17,16 @@ namespace Orbfall.Tests.Game;
 /// </summary>
 internal sealed class PlayRig : IDisposable
 {
-    public PlayRig(int level = 1, bool cashMode = false, int seed = 7)
+    /// <param name="tryMap">When given, the level is tried from the level editor on this board.</param>
+    public PlayRig(int level = 1, bool cashMode = false, int seed = 7, string? tryMap = null)
     {
         Flow = new FlowRig(cashMode);
+        if (tryMap is not null)
+        {
+            Orbfall.Game.Editor.UIlevel.TryPlayFlag = true;
+            Orbfall.Game.Editor.UIlevel.LastEditBoard = tryMap;
+        }
+
         MyRandom.SetSeed(seed);
         RenderSystem.ScreenSize = new Vector2(DesignCanvas.Width, DesignCanvas.Height);
         UIAlertOpen.ResetCount();

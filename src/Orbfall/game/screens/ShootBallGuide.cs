@@ -7,12 +7,13 @@ using Orbfall.UI;
 namespace Orbfall.Game.Screens;
 
 /// <summary>
-/// The aiming guide of the first levels (plain shots on the first, bank shots on the second): a card with a
+/// The aiming guide of the first level (plain shots; <see cref="ShootRefringenceBallGuide"/> is the bank-shot guide
+/// of the second, with the same code): a card with a
 /// pulsing text and a hand that slides from where the player touches to where the ball should go. The HUD shows
 /// the overlay before <see cref="TweenEffect"/> and hides it after <see cref="StopEffect"/>.
 /// </summary>
 /// <remarks>The guide's own tweens carry this component as their id, apart from its pop-up animation's.</remarks>
-public sealed class ShootBallGuide : Behaviour
+public class ShootBallGuide : Behaviour
 {
     public UIPopAnimate? pop;
     public Text? text;

@@ -58,7 +58,7 @@ public sealed class UIGameMain : Behaviour
     public Toggle? tgTrue;
     public Toggle? tgFalse;
     public ShootBallGuide? m_ShootBallGuide;
-    public ShootBallGuide? m_ShootRefringenceBallGuide;
+    public ShootRefringenceBallGuide? m_ShootRefringenceBallGuide;
     public UsePropGuide? m_UsePropGuide;
     public Image? RedPacketBar;
     public Transform? RedPacketBtnTrans;

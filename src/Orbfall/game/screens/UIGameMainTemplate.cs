@@ -250,8 +250,8 @@ internal static class UIGameMainTemplate
 
     private static void BuildGuides(UiNode root, UIGameMain hud)
     {
-        hud.m_ShootBallGuide = AimGuide(root, "ShootBallGuide", "guide_shoot", new Vector2(370, 340), new Vector2(460, 560));
-        hud.m_ShootRefringenceBallGuide = AimGuide(root, "ShootRefringenceBallGuide", "guide_bank", new Vector2(370, 340), new Vector2(630, 540));
+        hud.m_ShootBallGuide = AimGuide<ShootBallGuide>(root, "ShootBallGuide", "guide_shoot", new Vector2(370, 340), new Vector2(460, 560));
+        hud.m_ShootRefringenceBallGuide = AimGuide<ShootRefringenceBallGuide>(root, "ShootRefringenceBallGuide", "guide_bank", new Vector2(370, 340), new Vector2(630, 540));
 
         // The prop guide darkens the screen and lifts the prop buttons above its backdrop.
         UiNode guide = root.Panel("UsePropGuide").Stretch();
@@ -274,7 +274,8 @@ internal static class UIGameMainTemplate
         hud.m_UsePropGuide = prop;
     }
 
-    private static ShootBallGuide AimGuide(UiNode root, string name, string key, Vector2 handFrom, Vector2 handTo)
+    private static T AimGuide<T>(UiNode root, string name, string key, Vector2 handFrom, Vector2 handTo)
+        where T : ShootBallGuide, new()
     {
         UiNode guide = root.Panel(name).Stretch();
         UiNode card = At(guide.Image("card", S("panel")), new Vector2(360, 690)).Size(600, 130);
@@ -286,7 +287,7 @@ internal static class UIGameMainTemplate
         UiNode hand = At(guide.Image("hand", S("hand_pointer")), handFrom).Size(96, 112).With<Image>(i => i.RaycastTarget = false);
         hand.Rect.Pivot = new Vector2(0.3f, 0.95f);
         hand.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1f);
-        var aim = guide.GameObject.AddComponent<ShootBallGuide>();
+        var aim = guide.GameObject.AddComponent<T>();
         aim.pop = GuidePop(guide, null, card);
         aim.text = text.Get<Text>();
         aim.textLine = text.Get<Outline>();

@@ -11,6 +11,8 @@ namespace Orbfall.Game.Screens;
 /// lifted into the overlay so they stand out above its backdrop. The buttons keep their place on the screen
 /// (their panel and the overlay's both span the bottom of the screen), wherever the prop bar has slid to.
 /// </summary>
+/// <remarks>While the guide is up, the first press anywhere closes it and puts the buttons back; the press goes on
+/// to whatever lies under it (the guide takes no touches), so the same touch can press a prop button.</remarks>
 public sealed class UsePropGuide : Behaviour
 {
     public UIPopAnimate? pop;
@@ -53,6 +55,17 @@ public sealed class UsePropGuide : Behaviour
         {
             PropBtnTrans.SetParent(PropBtnTransPanel, worldPositionStays: false);
         }
+    }
+
+    protected override void Update()
+    {
+        if (!Input.PointerDown)
+        {
+            return;
+        }
+
+        ResetBtnTween();
+        GameObject.SetActive(false);
     }
 
     protected override void OnDestroy() => Tweens.KillById(this);
