@@ -45,8 +45,11 @@ public static class MapFormat
     /// <summary>The upper-case letters that put a ball under a cloud: "A" to "N", "Y" and "Z".</summary>
     public static bool IsCloudLetter(char c) => c is (>= 'A' and <= 'N') or 'Y' or 'Z';
 
-    /// <summary>True for a character the format defines: empty, a kind's letter, or that letter under a cloud.</summary>
-    public static bool IsDefined(char c) => c == Empty || IsCloudLetter(c) || IsCloudLetter(char.ToUpperInvariant(c));
+    /// <summary>
+    /// True for a character the format defines: empty, a kind's letter, or that letter under a cloud. Only these
+    /// ASCII letters count, not a letter that merely upper-cases to one of them (the dotless "ı").
+    /// </summary>
+    public static bool IsDefined(char c) => c == Empty || IsCloudLetter(c) || (c is >= 'a' and <= 'z' && IsCloudLetter((char)(c - 'a' + 'A')));
 
     /// <summary>The letter of a kind that a map can hold (red to ice, double ball); '?' for any other kind.</summary>
     public static char LetterOf(BallColor kind, bool cloud = false)

@@ -9,9 +9,6 @@ public static class MapText
     /// <summary>The longest map: 80 rows of 11 characters.</summary>
     public const int MaxLength = 880;
 
-    /// <summary>"0" for an empty cell, the letters of the ball kinds, and their capitals for a ball under a cloud.</summary>
-    public static bool IsMapCharacter(char c) => c == '0' || c is (>= 'a' and <= 'n') or (>= 'A' and <= 'N') or 'y' or 'Y' or 'z' or 'Z';
-
     /// <summary>
     /// A clipboard text as a map: the text without the blanks and line breaks around it, when it is a map text;
     /// null when it is anything else (other characters, or too long). An empty text is not a map either.
@@ -26,7 +23,7 @@ public static class MapText
 
         foreach (char c in map)
         {
-            if (!IsMapCharacter(c))
+            if (!Board.MapFormat.IsDefined(c))
             {
                 return null;
             }

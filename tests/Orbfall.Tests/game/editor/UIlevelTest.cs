@@ -45,6 +45,7 @@ public sealed class UIlevelTest : IDisposable
         "aaaa0o",
         new string('a', 881),
         "ab;rm -rf /",
+        "abı",
     };
 
     [Theory]
