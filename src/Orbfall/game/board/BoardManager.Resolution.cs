@@ -63,8 +63,6 @@ public sealed partial class BoardManager
 
         BoardShotTable table = ShotTable;
         table.Begin();
-        resolver.Tally.Begin(kind);
-        resolver.Tally.ThisScorePos = ThisScorePos;
 
         bool newCell = !chessDic.TryGetValue(key, out Chess? occupant);
         if (newCell)
@@ -96,7 +94,6 @@ public sealed partial class BoardManager
         }
 
         resolver.Land(table, key, kind, newCell);
-        PublishTally();
         if (ThisScore > 0)
         {
             Invoke(nameof(ShowBallThisScore), 0.1f);
@@ -108,10 +105,8 @@ public sealed partial class BoardManager
     {
         AudioManager.Instance.Play(E_AudioType.Laser, 1f, false);
         ShotTable.Begin();
-        resolver.Tally.Begin(BallColor.laserprop);
         resolver.LaserProp(ShotTable, keyList_laser);
         ball.ResetTweenAndIncokeAndPutPool();
-        PublishTally();
     }
 
     /// <summary>
@@ -135,21 +130,11 @@ public sealed partial class BoardManager
         data.AddBall(1);
     }
 
-    private void PublishTally()
-    {
-        ShotTally t = resolver.Tally;
-        ThisScore = t.ThisScore;
-        IsAddBallScore = t.IsAddBallScore;
-        IsCleanBallScore = t.IsCleanBallScore;
-        CheckFallBallAwaitTime = t.CheckFallBallAwaitTime;
-    }
-
     /// <summary>Resolves the ball under <paramref name="key"/> as a shot of its own kind would.</summary>
     public void CheckRemoveBall(string key, Chess ball)
     {
         ShotTable.Begin();
         resolver.Land(ShotTable, key, ball.color, newCell: false);
-        PublishTally();
     }
 
     /// <summary>The clouds of the balls around the cell of <paramref name="key"/> lift, with their puff.</summary>
@@ -311,7 +296,6 @@ public sealed partial class BoardManager
             GameData.I.AddBallScoreCount();
         }
 
-        IsAddBallScore = resolver.Tally.IsAddBallScore;
         foreach (string key in fallSearch.Falling)
         {
             if (!chessDic.TryGetValue(key, out Chess? ball))

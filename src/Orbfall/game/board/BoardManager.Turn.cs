@@ -79,11 +79,6 @@ public sealed partial class BoardManager
     /// </summary>
     public void ResetBallPos(Chess ball, string flag = "")
     {
-        ThisScore = 0;
-        IsAddBallScore = IsCleanBallScore = false;
-        CheckFallBallAwaitTime = 0f;
-        ThisScorePos = Vector3.Zero;
-        ThisBallColor = ball.color;
         resolver.Tally.Begin(ball.color);
         ball.Circle2D.Enabled = true;
         if (ball.color == BallColor.redPacket)

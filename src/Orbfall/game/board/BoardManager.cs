@@ -50,12 +50,30 @@ public sealed partial class BoardManager : Behaviour
     public List<string> keyList_laser = new();
     public BallColor ballNextColor;
     public BallColor propEnd_BallNextColor;
-    public float CheckFallBallAwaitTime;
-    public bool IsAddBallScore;
-    public bool IsCleanBallScore;
-    public int ThisScore;
-    public Vector3 ThisScorePos;
-    public BallColor ThisBallColor;
+
+    // The last shot's bookkeeping, read where it lives: the rules' tally, begun once per shot.
+
+    /// <summary>The latest removal start of the last shot, in seconds after its landing.</summary>
+    public float CheckFallBallAwaitTime => resolver.Tally.CheckFallBallAwaitTime;
+
+    /// <summary>The score streak was raised in the last shot.</summary>
+    public bool IsAddBallScore => resolver.Tally.IsAddBallScore;
+
+    /// <summary>The score streak was reset in the last shot.</summary>
+    public bool IsCleanBallScore => resolver.Tally.IsCleanBallScore;
+
+    /// <summary>The last shot's score.</summary>
+    public int ThisScore => resolver.Tally.ThisScore;
+
+    /// <summary>Where the last shot's score tip shows.</summary>
+    public Vector3 ThisScorePos
+    {
+        get => resolver.Tally.ThisScorePos;
+        private set => resolver.Tally.ThisScorePos = value;
+    }
+
+    /// <summary>The kind of the last shot's ball.</summary>
+    public BallColor ThisBallColor => resolver.Tally.ThisBallColor;
     public UISwitchChild? BallPosEffect;
     public GameObject FallNode = null!;
     public int mComboIndex = -1;
