@@ -5,7 +5,8 @@ namespace Orbfall.Game;
 /// <summary>The board operations the level flow starts; the board of the scene "Game" fills them in at its creation.</summary>
 internal static class BoardCalls
 {
-    public static Action? StartGameAction { get => Calls.StartGameAction; set => Calls.StartGameAction = value; }
+    /// <summary>Starts a level on the map given.</summary>
+    public static Action<string>? StartGameAction { get => Calls.StartGameAction; set => Calls.StartGameAction = value; }
 
     public static Action? ResetGameAction { get => Calls.ResetGameAction; set => Calls.ResetGameAction = value; }
 
@@ -14,7 +15,7 @@ internal static class BoardCalls
     // The calls live in the game's context: a new game starts with no board bound.
     private static BoardHooks Calls => GameContext.Current.Get<BoardHooks>();
 
-    public static void StartGame() => StartGameAction?.Invoke();
+    public static void StartGame(string map) => StartGameAction?.Invoke(map);
 
     public static void ResetGame() => ResetGameAction?.Invoke();
 
@@ -22,7 +23,7 @@ internal static class BoardCalls
 
     private sealed class BoardHooks
     {
-        public Action? StartGameAction;
+        public Action<string>? StartGameAction;
         public Action? ResetGameAction;
         public Action? ContinueGameAction;
     }

@@ -92,7 +92,7 @@ public sealed class ConfigManager : SingletonComponent<ConfigManager>
             {
                 return lastMap;
             }
-            lastMap = ReplaceMapStr(GetLevelDataForIndex(GameData_lv).map).ToCharArray();
+            lastMap = StartOf(GameData_lv).Map.ToCharArray();
             return lastMap;
         }
     }
@@ -207,6 +207,19 @@ public sealed class ConfigManager : SingletonComponent<ConfigManager>
         return GetDataForIndex(row) ?? MissingRecord(row);
     }
 
+    /// <summary>
+    /// What level <paramref name="index"/> is played with: its row's shots and map, a reused level's colours
+    /// rotated. The level flow passes this on by value.
+    /// </summary>
+    public LevelStart StartOf(int index)
+    {
+        CSVLevelData row = GetLevelDataForIndex(index);
+        return new LevelStart(index, row.ballNum, RotateFor(index, row.map));
+    }
+
+    /// <summary>The index a level is played at: a player past the last level (1009) plays the last one again.</summary>
+    public int PlayedIndex(int index) => index == levelCount ? levelCount - 1 : index;
+
     /// <summary>Empties the cached map; called at the start of every level before anything reads <see cref="map"/>.</summary>
     public void ResetLastMap() => lastMap = Array.Empty<char>();
 
@@ -215,9 +228,11 @@ public sealed class ConfigManager : SingletonComponent<ConfigManager>
     /// alike); levels inside the table keep their map. Characters among the placeholders "!@#$%^&amp;*()"
     /// turn into the colour they stand for.
     /// </summary>
-    public string ReplaceMapStr(string text)
+    public string ReplaceMapStr(string text) => RotateFor(GameData_lv, text);
+
+    private string RotateFor(int index, string text)
     {
-        if (GameData_lv < LevelTrueCount)
+        if (index < LevelTrueCount)
         {
             return text;
         }

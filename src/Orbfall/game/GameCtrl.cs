@@ -37,13 +37,22 @@ public sealed class GameCtrl
 
     private static RedPacketHooks Hooks => GameContext.Current.Get<RedPacketHooks>();
 
-    /// <summary>Starts the level held in the running level's data; the argument plays no part.</summary>
+    /// <summary>
+    /// Starts level <paramref name="level"/> (a player past the last level plays it again): the running level's
+    /// data takes the index and the level table's shots, and the board spawns the level's map, or the edited
+    /// board while a level from the editor is being tried.
+    /// </summary>
     public void InitGame(int level)
     {
-        _ = level;
-        App.ConfigManager.ResetLastMap();
-        App.GameData.Init();
-        BoardCalls.StartGame();
+        ConfigManager config = App.ConfigManager;
+        config.ResetLastMap();
+        int index = config.PlayedIndex(level);
+        GameData data = App.GameData;
+        data.mLv = index;
+        LevelStart start = config.StartOf(index);
+        data.Init(start);
+        LevelSession session = LevelSession.Current;
+        BoardCalls.StartGame(session.TryingEditedLevel ? session.EditedMap : start.Map);
     }
 
     /// <summary>Places the camera and the board's world objects on the in-game screen's markers and stores their world points.</summary>

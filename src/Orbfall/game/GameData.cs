@@ -80,11 +80,19 @@ public sealed class GameData
     /// after the table lookups that may reseed the shared generator.</summary>
     public void Init()
     {
+        var config = App.ConfigManager;
+        Begin(config.ballNum, config.allBallNum);
+    }
+
+    /// <summary>Resets the level's counters for <paramref name="level"/>, as served by the level table.</summary>
+    public void Init(LevelStart level) => Begin(level.Shots, level.BallCount);
+
+    private void Begin(int shots, int balls)
+    {
         stageIndex = -1;
         mScore = 0;
-        var config = App.ConfigManager;
-        mBallNum = config.ballNum;
-        mAllBallNum = config.allBallNum;
+        mBallNum = shots;
+        mAllBallNum = balls;
         mUseBallNum = 0;
         usePropType = E_PropType.Other;
         mBadv_addball_num = adv_addballnum_count;

@@ -39,7 +39,7 @@ public sealed class GameManagerTest : IDisposable
         FlowScreens.OpenFail = () => fails++;
         FlowScreens.OpenLobby = () => lobbies++;
         FlowScreens.OpenSignIn = () => signIns++;
-        BoardCalls.StartGameAction = () =>
+        BoardCalls.StartGameAction = _ =>
         {
             boardStarts++;
             GameManager.Instance!.GameStatus = GameState.start;

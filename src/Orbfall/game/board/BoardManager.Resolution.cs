@@ -323,7 +323,7 @@ public sealed partial class BoardManager
     private TurnOutcome DecideTurn()
     {
         GameData data = GameData.I;
-        return TurnEnd.Decide(new TurnState(Editor.UIlevel.TryPlayFlag, chessDic.Count, LevelBallCount, GetChsessMaxLineNum(),
+        return TurnEnd.Decide(new TurnState(LevelSession.Current.TryingEditedLevel, chessDic.Count, LevelBallCount, GetChsessMaxLineNum(),
             data.mBallNum, data.mBadv_addball_num, GameManager.Instance is { InGameUI: true }));
     }
 

@@ -2,8 +2,6 @@ using System.Numerics;
 using Orbfall.Core;
 using Orbfall.Engine;
 using Orbfall.Engine.Tweening;
-using Orbfall.Game.Editor;
-using Orbfall.Game.Screens;
 
 namespace Orbfall.Game.Board;
 
@@ -26,9 +24,17 @@ public sealed partial class BoardManager
     /// <summary>Opens the extra-shots offer when a turn ends without shots but with a refill left.</summary>
     public static Action? OpenAddBallOffer { get => GameContext.Current.Get<Offers>().OpenAddBallOffer; set => GameContext.Current.Get<Offers>().OpenAddBallOffer = value; }
 
-    /// <summary>Starts a level: reset, spawn the map below the view, and slide it into place, which supplies the first ball.</summary>
+    /// <summary>Starts the current level: the edited board while a level is being tried, else the level table's map.</summary>
     public void StartGame()
     {
+        LevelSession session = LevelSession.Current;
+        StartGame(session.TryingEditedLevel ? session.EditedMap : new string(ConfigManager.Instance.map));
+    }
+
+    /// <summary>Starts a level on <paramref name="map"/>: reset, spawn the map below the view, and slide it into place, which supplies the first ball.</summary>
+    public void StartGame(string map)
+    {
+        levelMap = map.ToCharArray();
         NodeRecordCtrl nodes = NodeRecordCtrl.I;
         Vector3 scenePos = nodes.MeshesInitPos;
         MeshesInitPos = new Vector3(scenePos.X, scenePos.Y + nodes.TopBorderGamePos.Y - nodes.TopBorderGameTransInitPos.Y, scenePos.Z);
@@ -155,14 +161,15 @@ public sealed partial class BoardManager
         Vector3 border = PropTopBorder.Transform.Position;
         PropTopBorder.Transform.Position = new Vector3(border.X, GetViewTopChsessPosY() + 0.7333333f, border.Z);
         int lv = GameData.I.mLv;
-        if (!UIGameMain.FirstShowGuide && lv is >= 0 and <= 2)
+        LevelSession session = LevelSession.Current;
+        if (!session.GuideShown && lv is >= 0 and <= 2)
         {
-            UIGameMain.FirstShowGuide = true;
+            session.GuideShown = true;
             GlobalEvent.Dispatcher(GlobalEvents.ShowGuidePanel, true);
         }
 
         RefreshNextArrowsBllDir();
-        if (!UIlevel.TryPlayFlag && EndsLevel())
+        if (!session.TryingEditedLevel && EndsLevel())
         {
             return;
         }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Orbfall.Core;
 using Orbfall.Engine;
 using Orbfall.Engine.Rendering;
-using Orbfall.Game.Editor;
 using Orbfall.UI;
 
 namespace Orbfall.Game.Board;
@@ -47,6 +46,7 @@ public sealed partial class BoardManager : Behaviour
     public GameObject? exchangeBg;
     public SpriteRenderer? exchangePic;
     public Vector3 MeshesInitPos;
+    private char[] levelMap = [];
     public List<string> keyList_laser = new();
     public BallColor ballNextColor;
     public BallColor propEnd_BallNextColor;
@@ -163,9 +163,8 @@ public sealed partial class BoardManager : Behaviour
 
     public List<string> CheckNearBallKeyFromXY_36(int hang, int lie) => Near(hang, lie, BoardCells.Near.ThirtySix);
 
-    /// <summary>The map of the level being started: the edited board while trying a level, else the level table's.</summary>
-    public char[] GetMap() =>
-        UIlevel.TryPlayFlag ? (UIlevel.LastEditBoard ?? string.Empty).ToCharArray() : ConfigManager.Instance.map;
+    /// <summary>The map of the level being played, as the level flow passed it to <see cref="StartGame(string)"/>.</summary>
+    public char[] GetMap() => levelMap;
 
     /// <summary>Puts the current level's balls on the board; the caller has emptied <see cref="chessDic"/>.</summary>
     public void createBall()

@@ -2,7 +2,6 @@ using System.Numerics;
 using Orbfall.Core;
 using Orbfall.Engine;
 using Orbfall.Engine.Rendering;
-using Orbfall.Game.Screens;
 
 namespace Orbfall.Game.Board;
 
@@ -283,7 +282,7 @@ public sealed class DrawLine : Behaviour
     {
         if (GameData.I.mLv is 0 or 1)
         {
-            UIGameMain.LastShowGuideTime = 0f;
+            LevelSession.Current.GuideIdleSeconds = 0f;
         }
 
         UpdateLaserPosRotation(screen);

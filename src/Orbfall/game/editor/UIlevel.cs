@@ -15,10 +15,10 @@ namespace Orbfall.Game.Editor;
 public sealed partial class UIlevel : Behaviour
 {
     /// <summary>A level from the editor is being tried: the board is built from <see cref="LastEditBoard"/> and never ends.</summary>
-    public static bool TryPlayFlag { get => State.TryPlayFlag; set => State.TryPlayFlag = value; }
+    public static bool TryPlayFlag { get => LevelSession.Current.TryingEditedLevel; set => LevelSession.Current.TryingEditedLevel = value; }
 
     /// <summary>The map text being tried, in the board's map format.</summary>
-    public static string LastEditBoard { get => State.LastEditBoard; set => State.LastEditBoard = value; }
+    public static string LastEditBoard { get => LevelSession.Current.EditedMap; set => LevelSession.Current.EditedMap = value; }
 
     /// <summary>The scene the loader scene opens next.</summary>
     public static string LoadSceneName { get => State.LoadSceneName; set => State.LoadSceneName = value; }
@@ -95,8 +95,6 @@ public sealed partial class UIlevel : Behaviour
 
     private sealed class EditorState
     {
-        public bool TryPlayFlag;
-        public string LastEditBoard = string.Empty;
         public string LoadSceneName = "Game";
     }
 }

@@ -76,10 +76,10 @@ public sealed class UIGameMain : Behaviour
     public GameObject? debugRoot;
 
     /// <summary>Set by the board when it first raises the level's guide; cleared at every level start.</summary>
-    public static bool FirstShowGuide { get => State.FirstShowGuide; set => State.FirstShowGuide = value; }
+    public static bool FirstShowGuide { get => LevelSession.Current.GuideShown; set => LevelSession.Current.GuideShown = value; }
 
     /// <summary>Idle seconds counted on level index 0 and 1 towards showing the guide; the aim line zeroes it while aiming.</summary>
-    public static float LastShowGuideTime { get => State.LastShowGuideTime; set => State.LastShowGuideTime = value; }
+    public static float LastShowGuideTime { get => LevelSession.Current.GuideIdleSeconds; set => LevelSession.Current.GuideIdleSeconds = value; }
 
     private static GuideState State => GameContext.Current.Get<GuideState>();
 
@@ -675,8 +675,6 @@ public sealed class UIGameMain : Behaviour
 
     private sealed class GuideState
     {
-        public bool FirstShowGuide;
-        public float LastShowGuideTime;
         public Action? OpenPause;
     }
 }

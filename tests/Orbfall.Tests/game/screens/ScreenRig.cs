@@ -29,7 +29,7 @@ internal sealed class ScreenRig : IDisposable
         RenderSystem.ScreenSize = new Vector2(DesignCanvas.Width, DesignCanvas.Height);
         Manager = new GameObject("[GameManager]").AddComponent<GameManager>();
         new GameObject("[OSGameManager]").AddComponent<OSGameManager>();
-        BoardCalls.StartGameAction = () =>
+        BoardCalls.StartGameAction = _ =>
         {
             Manager.GameStatus = GameState.start;
             Manager.GameStatus = GameState.idle;
