@@ -9,7 +9,7 @@ namespace Orbfall.Tests.Game.Board;
 /// <summary>
 /// Golden outcomes: a fixed level of the shipped table, a fixed seed and a fixed list of shots give the board
 /// and the score written here, and a level past a short table's end is served the row and the rotated map
-/// written here. Any change of a rule, of the shipped level, or of the order of random draws fails it.
+/// written here. Any change of a rule, of the shipped level 6, or of the order of random draws fails it.
 /// If the change was intended, check the new outcome by playing the level once by hand
 /// (<c>--level 6</c>), then paste the values from the failure message.
 /// </summary>
@@ -49,22 +49,19 @@ public sealed class BoardGoldenTest
             $"    private const int GoldenScore = {outcome.Item2};\n    private const int GoldenShotsLeft = {outcome.Item3};");
     }
 
-    private const string GoldenReusedRow = "254,52";
-    private const string GoldenReusedMap = "ceeeecccaabcebbbeeDAB0ceBaabccdaBadDcecdaAb0adzeeaddabeadcbbaaabe0addeeEbbbbeccacccezad0cadabcecdeaazbbedcbba0ecDacddeaBacbecadcaed0aaceabcbccdAdcadcbeza0cdddbdeeEdabe000000fb00bee000dAa00ccDdaafb00000cddaa000000AaBb000000ddf0fbe00daa0000ccd0dDa00000cCd";
+    private const string GoldenReusedRow = "254,255";
+    private const string GoldenReusedMap = "dba0BCDEAzyDBA";
 
     [Fact]
     public void A_level_past_a_short_tables_end_is_served_the_written_row_and_rotated_map()
     {
-        GameContext.Forget();
-        ConfigManager config = ConfigManager.Instance;
-        config.Init();
-        var shipped = new List<CSVLevelData>(ConfigManager.levelData);
-
-        // The first 300 rows of the shipped table: levels from 300 on reuse its upper rows, colours rotated.
+        // 300 rows of their own: row i gives i + 1 shots and a map naming the row in the five colours, so the
+        // served row shows in both. Levels from 300 on reuse the upper rows, colours rotated.
         var text = new StringBuilder("level,ballNum,map\r\nint,int,string\r\n");
-        foreach (CSVLevelData record in shipped.Take(300))
+        for (int i = 0; i < 300; i++)
         {
-            text.Append(record.level).Append(',').Append(record.ballNum).Append(',').Append(record.map).Append("\r\n");
+            string name = string.Concat(i.ToString("D3", System.Globalization.CultureInfo.InvariantCulture).Select(d => MapFormat.PlainColours[(d - '0') % 5]));
+            text.Append(i).Append(',').Append(i + 1).Append(',').Append(name + "0ABCDEzy" + name.ToUpperInvariant()).Append("\r\n");
         }
 
         GameContext.Forget();
