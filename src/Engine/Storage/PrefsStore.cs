@@ -10,7 +10,8 @@ namespace Orbfall.Engine;
 /// Saving goes through <see cref="SafeFile"/> (temp file, flush, rename; the previous file kept as a backup).
 /// A failed save is logged and reported by the return value. Loading a file that cannot be read (corrupt,
 /// empty, zero-filled) sets it aside under a new name — it is never overwritten — and loads the backup;
-/// only when the backup is bad too does the store start empty.
+/// only when the backup is bad too does the store start empty. A string with an unpaired surrogate is saved
+/// with U+FFFD in its place.
 /// </para>
 /// </summary>
 public sealed class PrefsStore

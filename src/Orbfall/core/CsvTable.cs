@@ -358,6 +358,7 @@ public sealed class CsvTable
     /// <summary>
     /// Writes the table back as text: short rows are padded to the widest, every row ends with the
     /// line break, and cells holding a separator, a quote or a line break are quoted with inner quotes doubled.
+    /// A cell that starts with a byte-order mark is quoted too, so the reader does not drop the mark as the text's own.
     /// <see cref="LineBreak.None"/> takes the kind found at parse time, else CRLF.
     /// </summary>
     public string GetData(LineBreak lineBreak, char separator)
@@ -397,7 +398,8 @@ public sealed class CsvTable
 
     private void AppendCell(string cell, char separator)
     {
-        bool quoted = cell.Contains(separator) || cell.Contains(CR) || cell.Contains(LF) || cell.Contains(ESCAPE_CHAR);
+        bool quoted = cell.Contains(separator) || cell.Contains(CR) || cell.Contains(LF) || cell.Contains(ESCAPE_CHAR)
+            || cell[0] == ByteOrderMark;
         if (quoted)
         {
             stringBuilder.Append(ESCAPE_CHAR);

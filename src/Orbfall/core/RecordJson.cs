@@ -54,7 +54,7 @@ public static class RecordJson
         {
             return default;
         }
-        using JsonDocument document = JsonDocument.Parse(text);
+        using JsonDocument document = ParseDocument(text);
         JsonElement root = document.RootElement;
         if (root.ValueKind == JsonValueKind.Null)
         {
@@ -65,6 +65,19 @@ public static class RecordJson
             throw new JsonException($"A saved {typeof(T).Name} is a JSON object, not {root.ValueKind}.");
         }
         return (T)ReadRecord(root, typeof(T), typeof(T).Name, problems, 0);
+    }
+
+    // A text that cannot even become UTF-8 (an unpaired surrogate) is as unreadable as one that is not JSON.
+    private static JsonDocument ParseDocument(string text)
+    {
+        try
+        {
+            return JsonDocument.Parse(text);
+        }
+        catch (ArgumentException e)
+        {
+            throw new JsonException("The text is not valid UTF-16: " + e.Message, e);
+        }
     }
 
     private static void WriteRecord(Utf8JsonWriter writer, object record, int depth)

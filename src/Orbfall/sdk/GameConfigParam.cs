@@ -47,8 +47,9 @@ public sealed class GameConfigParam
         {
             return JsonSerializer.Deserialize<GameConfigParam>(json, sOptions);
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or ArgumentException)
         {
+            // ArgumentException: a text with an unpaired surrogate, which cannot be read as JSON at all.
             return null;
         }
     }

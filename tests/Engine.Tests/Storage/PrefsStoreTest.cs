@@ -24,6 +24,30 @@ public sealed class PrefsStoreTest : IDisposable
         Directory.Delete(dir, recursive: true);
     }
 
+    // Rows: a string as held in memory, then as it reads back from the file. Enumerated at run time: a row
+    // serialised for the test runner would lose its surrogates before the test sees them.
+    public static TheoryData<string, string> Surrogates() => new()
+    {
+        { "a\uD800b", "a\uFFFDb" },                // a lone high surrogate
+        { "\uDC00", "\uFFFD" },                    // a lone low surrogate
+        { "x\uD83D", "x\uFFFD" },                  // a pair cut short at the end
+        { "ok \uD83D\uDE00", "ok \uD83D\uDE00" }, // a whole pair stays
+    };
+
+    [Theory]
+    [MemberData(nameof(Surrogates), DisableDiscoveryEnumeration = true)]
+    public void A_string_with_an_unpaired_surrogate_does_not_stop_the_save(string held, string readBack)
+    {
+        PrefsStore a = PrefsStore.Open(FilePath);
+        a.SetString("broken", held);
+        a.SetInt("level", 3);
+        Assert.True(a.Save());
+
+        PrefsStore b = PrefsStore.Open(FilePath);
+        Assert.Equal(readBack, b.GetString("broken"));
+        Assert.Equal(3, b.GetInt("level"));
+    }
+
     [Fact]
     public void ValuesRoundTripThroughTheFile()
     {

@@ -4,8 +4,10 @@ using Orbfall.Engine;
 namespace Orbfall.Sdk.StandIn;
 
 /// <summary>
-/// Keeps the stand-in's state as a small JSON file, written crash-safe (<see cref="SafeFile"/>). A file that
-/// cannot be read counts as a first run.
+/// Keeps the stand-in's state as a small JSON file, written crash-safe (<see cref="SafeFile"/>). A missing file
+/// is a first run. A file that cannot be read (not JSON, not the state's shape, negative balances) counts as a
+/// first run too, but is never lost: it is set aside under a new name (<see cref="SafeFile.SetAside"/>) and
+/// logged before the next save could replace it.
 /// </summary>
 public sealed class FileStandInStateStore : IStandInStateStore
 {
@@ -26,6 +28,7 @@ public sealed class FileStandInStateStore : IStandInStateStore
     {
         lock (mLock)
         {
+            string text;
             try
             {
                 if (!File.Exists(Path))
@@ -33,13 +36,34 @@ public sealed class FileStandInStateStore : IStandInStateStore
                     return null;
                 }
 
-                var state = JsonSerializer.Deserialize<StandInSavedState>(File.ReadAllText(Path));
-                return state is { Coins: >= 0, MoneyMinor: >= 0, Withdrawals: >= 0 } ? state : null;
+                text = File.ReadAllText(Path);
             }
-            catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
+                Log.Error("Stand-in SDK: cannot read '" + Path + "' (" + e.Message + "); starting from a first run.");
                 return null;
             }
+
+            string problem;
+            try
+            {
+                var state = JsonSerializer.Deserialize<StandInSavedState>(text);
+                if (state is { Coins: >= 0, MoneyMinor: >= 0, Withdrawals: >= 0 })
+                {
+                    return state;
+                }
+
+                problem = state is null ? "no state" : "negative balances";
+            }
+            catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException or NotSupportedException)
+            {
+                problem = e.Message;
+            }
+
+            string? aside = SafeFile.SetAside(Path);
+            Log.Error("Stand-in SDK: '" + Path + "' is unreadable (" + problem + "); kept as '" + (aside ?? Path)
+                + "', starting from a first run.");
+            return null;
         }
     }
 

@@ -84,8 +84,9 @@ public sealed class StandInSettings
         {
             settings = JsonSerializer.Deserialize<StandInSettings>(json, sJson);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException)
         {
+            // ArgumentException: a text with an unpaired surrogate, which cannot be read as JSON at all.
             throw new FormatException("The stand-in SDK settings are not valid JSON: " + e.Message, e);
         }
 
