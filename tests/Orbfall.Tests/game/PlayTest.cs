@@ -69,6 +69,30 @@ public sealed class PlayTest
         Assert.Equal("0", rig.Hud().ScoreText!.Value.Trim());
     }
 
+    // The daily task "Pop 200 balls" counts every ball a shot clears, the shot's own ball included, and only those.
+    [Fact]
+    public void Each_ball_a_shot_clears_counts_toward_the_pop_balls_task()
+    {
+        using var rig = new PlayRig(level: 0);
+        int onBoard = rig.Board.chessDic.Count;
+        Assert.Equal(0, App.TaskManager.mData.gatherBallNum);
+
+        rig.Shoot(90f);
+
+        Assert.Empty(rig.Board.chessDic);
+        Assert.Equal(onBoard + 1, App.TaskManager.mData.gatherBallNum);
+        rig.Seconds(2);
+        Assert.Equal(onBoard + 1, App.TaskManager.mData.gatherBallNum);
+    }
+
+    [Fact]
+    public void A_shot_that_clears_nothing_counts_nothing()
+    {
+        using var rig = new PlayRig(level: 1);
+        rig.Shoot(30f);
+        Assert.Equal(0, App.TaskManager.mData.gatherBallNum);
+    }
+
     // The second level is one row "aabbcc": a shot far to the right lands alone and matches nothing.
     [Fact]
     public void Out_of_shots_the_offer_opens_declining_it_fails_and_retry_replays_the_level()

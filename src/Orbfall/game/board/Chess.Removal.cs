@@ -241,12 +241,16 @@ public sealed partial class Chess
     public void ShowColouringEffect() =>
         GameManager.Instance?.ShowEffect(E_EasyPollType.EffectColour, Vector3.Zero, effectTrans, true);
 
-    /// <summary>Adds the ball's score: the level's per-ball score at this moment.</summary>
+    /// <summary>
+    /// Adds the ball's score (the level's per-ball score at this moment) and counts the ball toward the daily
+    /// "pop balls" task. Every ball a shot clears passes here exactly once: popped, blasted, swept, or fallen.
+    /// </summary>
     public void AddScore()
     {
         GameData data = GameData.I;
         ballScore = data.ballScore;
         data.ScoreDirty();
+        App.TaskManager.AddTaskProgress(E_TaskType.gatherBall);
     }
 
     public void ShowScoreTip(Vector3 point)
