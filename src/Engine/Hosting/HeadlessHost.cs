@@ -49,6 +49,11 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Moves the pointer before the next frame.</summary>
     public void MovePointer(Vector2 canvasPosition) => Input.QueuePointerMove(canvasPosition);
 
+    /// <summary>Presses the secondary (1) or middle (2) mouse button before the next frame.</summary>
+    public void PressMouseButton(int button) => Input.QueueButtonPress(button);
+
+    public void ReleaseMouseButton(int button) => Input.QueueButtonRelease(button);
+
     public void PressKey(Key key) => Input.QueueKeyPress(key);
 
     public void ReleaseKey(Key key) => Input.QueueKeyRelease(key);

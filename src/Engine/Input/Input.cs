@@ -21,6 +21,11 @@ public static class Input
     private static readonly bool[] KeysUp = new bool[KeySlots];
     private static readonly List<InputEvent> Pending = new(32);
 
+    // Secondary (1) and middle (2) buttons; the primary button is the pointer above.
+    private static readonly bool[] ButtonsHeld = new bool[3];
+    private static readonly bool[] ButtonsDown = new bool[3];
+    private static readonly bool[] ButtonsUp = new bool[3];
+
     /// <summary>The primary pointer went down this frame.</summary>
     public static bool PointerDown { get; private set; }
 
@@ -45,6 +50,20 @@ public static class Input
     /// <summary>The key went up this frame.</summary>
     public static bool GetKeyUp(Key key) => Slot(key) is int i && KeysUp[i];
 
+    /// <summary>Mouse button held after this frame's events: 0 primary (the pointer), 1 secondary, 2 middle.</summary>
+    public static bool GetMouseButton(int button) => button == 0 ? PointerHeld : button is 1 or 2 && ButtonsHeld[button];
+
+    /// <summary>Mouse button went down this frame (0 primary, 1 secondary, 2 middle).</summary>
+    public static bool GetMouseButtonDown(int button) => button == 0 ? PointerDown : button is 1 or 2 && ButtonsDown[button];
+
+    /// <summary>Mouse button went up this frame (0 primary, 1 secondary, 2 middle).</summary>
+    public static bool GetMouseButtonUp(int button) => button == 0 ? PointerUp : button is 1 or 2 && ButtonsUp[button];
+
+    /// <summary>Queues a press of the secondary (1) or middle (2) button; the primary one is the pointer.</summary>
+    internal static void QueueButtonPress(int button) => Pending.Add(new InputEvent(InputEventKind.ButtonPress, default, Key.None, button));
+
+    internal static void QueueButtonRelease(int button) => Pending.Add(new InputEvent(InputEventKind.ButtonRelease, default, Key.None, button));
+
     internal static void QueuePointerPress(Vector2 position) => Pending.Add(new InputEvent(InputEventKind.PointerPress, position, Key.None, 0f));
 
     internal static void QueuePointerRelease(Vector2 position) => Pending.Add(new InputEvent(InputEventKind.PointerRelease, position, Key.None, 0f));
@@ -65,6 +84,8 @@ public static class Input
         ScrollDelta = 0f;
         Array.Clear(KeysDown);
         Array.Clear(KeysUp);
+        Array.Clear(ButtonsDown);
+        Array.Clear(ButtonsUp);
 
         for (int i = 0; i < Pending.Count; i++)
         {
@@ -111,6 +132,24 @@ public static class Input
                 case InputEventKind.Scroll:
                     ScrollDelta += e.Amount;
                     break;
+                case InputEventKind.ButtonPress when (int)e.Amount is 1 or 2:
+                    int pressed = (int)e.Amount;
+                    if (!ButtonsHeld[pressed])
+                    {
+                        ButtonsDown[pressed] = true;
+                        ButtonsHeld[pressed] = true;
+                    }
+
+                    break;
+                case InputEventKind.ButtonRelease when (int)e.Amount is 1 or 2:
+                    int released = (int)e.Amount;
+                    if (ButtonsHeld[released])
+                    {
+                        ButtonsUp[released] = true;
+                        ButtonsHeld[released] = false;
+                    }
+
+                    break;
             }
         }
 
@@ -123,6 +162,9 @@ public static class Input
         Array.Clear(KeysHeld);
         Array.Clear(KeysDown);
         Array.Clear(KeysUp);
+        Array.Clear(ButtonsHeld);
+        Array.Clear(ButtonsDown);
+        Array.Clear(ButtonsUp);
         PointerDown = PointerHeld = PointerUp = false;
         PointerPosition = Vector2.Zero;
         ScrollDelta = 0f;
@@ -142,6 +184,8 @@ public static class Input
         KeyPress,
         KeyRelease,
         Scroll,
+        ButtonPress,
+        ButtonRelease,
     }
 
     private readonly record struct InputEvent(InputEventKind Kind, Vector2 Position, Key Key, float Amount);

@@ -90,6 +90,20 @@ internal sealed class RaylibWindowBackend : IWindowBackend
             Input.QueuePointerRelease(mouse);
         }
 
+        for (int button = 1; button <= 2; button++)
+        {
+            MouseButton raylibButton = button == 1 ? MouseButton.Right : MouseButton.Middle;
+            if (Raylib.IsMouseButtonPressed(raylibButton))
+            {
+                Input.QueueButtonPress(button);
+            }
+
+            if (Raylib.IsMouseButtonReleased(raylibButton))
+            {
+                Input.QueueButtonRelease(button);
+            }
+        }
+
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f)
         {

@@ -56,4 +56,24 @@ public sealed class InputTest : IDisposable
         Assert.Equal(0f, Engine.Input.ScrollDelta);
         Assert.False(Engine.Input.GetKey((Key)9999));
     }
+
+    [Fact]
+    public void TheMiddleAndSecondaryButtonsHaveEdgesOfTheirOwn()
+    {
+        host.PressMouseButton(2);
+        host.Step();
+        Assert.True(Engine.Input.GetMouseButtonDown(2));
+        Assert.True(Engine.Input.GetMouseButton(2));
+        Assert.False(Engine.Input.GetMouseButton(1));
+        Assert.False(Engine.Input.GetMouseButton(0));
+        host.Step();
+        Assert.False(Engine.Input.GetMouseButtonDown(2));
+        Assert.True(Engine.Input.GetMouseButton(2));
+        host.ReleaseMouseButton(2);
+        host.PressPointer(Vector2.Zero);
+        host.Step();
+        Assert.True(Engine.Input.GetMouseButtonUp(2));
+        Assert.True(Engine.Input.GetMouseButtonDown(0));
+        Assert.False(Engine.Input.GetMouseButton(3));
+    }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Orbfall.Engine.Rendering;
 
 /// <summary>
@@ -14,6 +16,15 @@ public static class WorldRenderer
             return c;
         c = a.SortingOrder.CompareTo(b.SortingOrder);
         return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+    });
+    private static readonly List<Card> Cards = new();
+    private static readonly IComparer<Card> CardOrder = Comparer<Card>.Create(static (a, b) =>
+    {
+        int c = Order.Compare(a.Renderer, b.Renderer);
+        // Layers and orders first; then the farther card is drawn under the nearer one.
+        if (a.Renderer.SortingLayerValue != b.Renderer.SortingLayerValue || a.Renderer.SortingOrder != b.Renderer.SortingOrder)
+            return c;
+        return b.Depth.CompareTo(a.Depth);
     });
     private static int nextSequence;
 
@@ -47,6 +58,12 @@ public static class WorldRenderer
         RenderSystem.ClearColor = camera.BackgroundColor;
         // The registry itself is kept sorted: it barely changes between frames.
         StableSort.Sort(Registered, Order);
+        if (!camera.Orthographic)
+        {
+            DrawCards(batch, camera);
+            return;
+        }
+
         var m = camera.WorldToScreenMatrix;
         for (int i = 0; i < Registered.Count; i++)
         {
@@ -56,4 +73,23 @@ public static class WorldRenderer
         }
         batch.Flush();
     }
+
+    /// <summary>Through a perspective camera: every renderer as a card facing the screen, farther ones first within a sorting order.</summary>
+    private static void DrawCards(SpriteBatch batch, Camera camera)
+    {
+        Cards.Clear();
+        for (int i = 0; i < Registered.Count; i++)
+        {
+            var r = Registered[i];
+            if (r.IsVisible && camera.CardMatrix(r.Transform.Position, out var m, out float depth))
+                Cards.Add(new Card(r, m, depth));
+        }
+        StableSort.Sort(Cards, CardOrder);
+        for (int i = 0; i < Cards.Count; i++)
+            Cards[i].Renderer.Draw(batch, Cards[i].WorldToScreen);
+        Cards.Clear();
+        batch.Flush();
+    }
+
+    private readonly record struct Card(Renderer Renderer, Matrix3x2 WorldToScreen, float Depth);
 }
