@@ -33,11 +33,18 @@ public sealed class LaunchOptions
     /// <summary>What was wrong with the command line, or null when it is fine.</summary>
     public string? Error { get; private init; }
 
+    /// <summary>The window's size in pixels (<c>--window WxH</c>), e.g. to see the fit of a tall, square or wide screen.</summary>
+    public (int Width, int Height)? Window { get; private init; }
+
+    /// <summary>Simulate a notched phone screen's safe area (<c>--notch</c>).</summary>
+    public bool Notch { get; private init; }
+
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
         string? scene = null, screenshot = null, error = null, open = null;
         int frames = DefaultScreenshotFrames;
-        bool debug = false, framesGiven = false;
+        bool debug = false, framesGiven = false, notch = false;
+        (int, int)? window = null;
         int? level = null;
         System.Numerics.Vector2? aim = null;
         for (int i = 0; i < args.Count && error is null; i++)
@@ -61,6 +68,18 @@ public sealed class LaunchOptions
                     break;
                 case "--debug":
                     debug = true;
+                    break;
+                case "--notch":
+                    notch = true;
+                    break;
+                case "--window":
+                    string? size = Value(args, ref i, ref error);
+                    if (size is not null)
+                    {
+                        window = ParseSize(size);
+                        error = window is null ? "--window needs a size WxH of at least 100x100 pixels, not '" + size + "'" : null;
+                    }
+
                     break;
                 case "--open":
                     open = Value(args, ref i, ref error);
@@ -100,7 +119,17 @@ public sealed class LaunchOptions
             error = "--aim only goes with --level";
         }
 
-        return new LaunchOptions { Scene = scene, ScreenshotPath = screenshot, ScreenshotFrames = frames, Debug = debug, Level = level, Aim = aim, Open = open, Error = error };
+        return new LaunchOptions { Scene = scene, ScreenshotPath = screenshot, ScreenshotFrames = frames, Debug = debug, Level = level, Aim = aim, Open = open, Error = error, Window = window, Notch = notch };
+    }
+
+    private static (int, int)? ParseSize(string text)
+    {
+        string[] parts = text.Split('x');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w is >= 100 and <= 16384 && h is >= 100 and <= 16384
+            ? (w, h) : null;
     }
 
     private static string? Value(IReadOnlyList<string> args, ref int i, ref string? error)

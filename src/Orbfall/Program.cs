@@ -20,6 +20,7 @@ public static class Program
         }
 
         Log.DebugMode = options.Debug || Environment.GetEnvironmentVariable("ORBFALL_DEBUG") == "1";
+        Core.GameContext.Current.Get<UI.ScreenFitSettings>().SimulateNotch = options.Notch;
         SceneRegistry.RegisterAll();
         string scene = options.Scene
             ?? (options.Open is not null ? Game.GameScene.SceneName : options.Level is null ? SceneRegistry.DefaultScene : Game.Board.BoardPreview.SceneName);
@@ -67,6 +68,7 @@ public static class Program
             // In the game's scene, an aim is a real press held for the last half second of the picture.
             ScreenshotPress = options.Open is not null ? options.Aim : null,
             ScreenshotPressFrame = Math.Max(1, options.ScreenshotFrames - 30),
+            WindowSize = options.Window,
         });
         return host.Run();
     }

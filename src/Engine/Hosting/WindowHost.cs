@@ -28,7 +28,7 @@ public sealed class WindowHost
     /// <summary>Runs until the window is closed (or the screenshot is taken); returns the process exit code.</summary>
     public int Run()
     {
-        var window = new RaylibWindowBackend();
+        var window = new RaylibWindowBackend { RequestedSize = options.WindowSize };
         if (!window.Open(options.Title))
         {
             Log.Error("WindowHost: the window could not be opened.");
@@ -47,7 +47,7 @@ public sealed class WindowHost
         {
             window.BeginCanvas(RenderSystem.ClearColor);
             render.ResetCounters();
-            render.BeginFrame(DesignCanvas.Height);
+            render.BeginFrame((int)RenderSystem.ScreenSize.Y);
         };
         FrameLoop.EndDraw = () =>
         {

@@ -23,4 +23,7 @@ public sealed class WindowHostOptions
     public System.Numerics.Vector2? ScreenshotPress { get; init; }
 
     public int ScreenshotPressFrame { get; init; } = 1;
+
+    /// <summary>The window's size in pixels when given, instead of the canvas fitted to the monitor.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
 }

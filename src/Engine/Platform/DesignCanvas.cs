@@ -3,34 +3,64 @@ using System.Numerics;
 namespace Orbfall.Engine;
 
 /// <summary>
-/// The portrait design canvas everything is drawn on: 720 x 1280 pixels, origin at the lower-left, y up.
-/// The window host scales it uniformly into the window and centres it (letterbox bars fill the rest).
+/// The portrait design canvas screens are laid out for: 720 x 1280 pixels, origin at the lower-left, y up.
+/// The window's canvas (what is drawn into) takes the window's aspect and always holds the design canvas whole:
+/// a taller window adds height (720 wide), a wider one adds width (1280 high). Aspects beyond
+/// <see cref="MinAspect"/>..<see cref="MaxAspect"/> are not followed further: the canvas is scaled uniformly into
+/// the window and centred, and letterbox bars fill the rest.
 /// </summary>
 public static class DesignCanvas
 {
     public const int Width = 720;
     public const int Height = 1280;
 
-    /// <summary>Where the canvas sits in a window of the given size: uniform scale and top-left offset in window pixels.</summary>
-    public static (float Scale, Vector2 Offset) Letterbox(int windowWidth, int windowHeight)
+    /// <summary>The narrowest window aspect (width / height) the canvas follows: a little narrower than 9:21.</summary>
+    public const float MinAspect = 0.4f;
+
+    /// <summary>The widest window aspect the canvas follows.</summary>
+    public const float MaxAspect = 2.4f;
+
+    /// <summary>The canvas size for a window: the design canvas grown along one axis to the window's aspect (kept within the limits).</summary>
+    public static (int Width, int Height) CanvasSizeFor(int windowWidth, int windowHeight)
     {
-        float scale = MathF.Min(windowWidth / (float)Width, windowHeight / (float)Height);
+        if (windowWidth <= 0 || windowHeight <= 0)
+        {
+            return (Width, Height);
+        }
+
+        float aspect = Math.Clamp(windowWidth / (float)windowHeight, MinAspect, MaxAspect);
+        return aspect >= Width / (float)Height
+            ? ((int)MathF.Round(Height * aspect), Height)
+            : (Width, (int)MathF.Round(Width / aspect));
+    }
+
+    /// <summary>Where a canvas of the given size sits in a window: uniform scale and top-left offset in window pixels.</summary>
+    public static (float Scale, Vector2 Offset) Letterbox(int windowWidth, int windowHeight, int canvasWidth, int canvasHeight)
+    {
+        float scale = MathF.Min(windowWidth / (float)canvasWidth, windowHeight / (float)canvasHeight);
         if (!(scale > 0f))
         {
             return (1f, Vector2.Zero);
         }
 
-        var offset = new Vector2((windowWidth - (Width * scale)) * 0.5f, (windowHeight - (Height * scale)) * 0.5f);
+        var offset = new Vector2((windowWidth - (canvasWidth * scale)) * 0.5f, (windowHeight - (canvasHeight * scale)) * 0.5f);
         return (scale, offset);
     }
 
-    /// <summary>Maps a window point (pixels, y down from the top-left) to canvas pixels (y up).</summary>
-    public static Vector2 WindowToCanvas(Vector2 windowPoint, int windowWidth, int windowHeight)
+    /// <summary>Maps a window point (pixels, y down from the top-left) to pixels of a canvas of the given size (y up).</summary>
+    public static Vector2 WindowToCanvas(Vector2 windowPoint, int windowWidth, int windowHeight, int canvasWidth, int canvasHeight)
     {
-        (float scale, Vector2 offset) = Letterbox(windowWidth, windowHeight);
+        (float scale, Vector2 offset) = Letterbox(windowWidth, windowHeight, canvasWidth, canvasHeight);
         Vector2 local = (windowPoint - offset) / scale;
-        return new Vector2(local.X, Height - local.Y);
+        return new Vector2(local.X, canvasHeight - local.Y);
     }
+
+    /// <summary>Where the design canvas itself sits in a window of the given size (scale and top-left offset).</summary>
+    public static (float Scale, Vector2 Offset) Letterbox(int windowWidth, int windowHeight) => Letterbox(windowWidth, windowHeight, Width, Height);
+
+    /// <summary>Maps a window point (pixels, y down from the top-left) to design-canvas pixels (y up).</summary>
+    public static Vector2 WindowToCanvas(Vector2 windowPoint, int windowWidth, int windowHeight) =>
+        WindowToCanvas(windowPoint, windowWidth, windowHeight, Width, Height);
 
     /// <summary>Room kept free above and below the window for a window manager's title bar and panels.</summary>
     public const int WindowMargin = 32;

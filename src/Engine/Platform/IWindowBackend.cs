@@ -35,7 +35,7 @@ public interface IWindowBackend
     /// <summary>Finishes the canvas and shows it letterboxed in the window.</summary>
     void PresentCanvas();
 
-    /// <summary>Writes the last presented canvas (whole, 720 x 1280) as a PNG; false when it failed.</summary>
+    /// <summary>Writes the last presented canvas (whole, at its own size) as a PNG; false when it failed.</summary>
     bool SaveCanvasPng(string path);
 
     void Close();

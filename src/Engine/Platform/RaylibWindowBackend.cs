@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Orbfall.Engine;
 
 /// <summary>
-/// A resizable desktop window through raylib. The game draws into a 720 x 1280 render texture (the canvas),
-/// which is scaled uniformly and centred in the window each frame; the mouse is mapped back onto the canvas
+/// A resizable desktop window through raylib. The game draws into a render texture (the canvas) at the window's
+/// aspect (see <see cref="DesignCanvas.CanvasSizeFor"/>), remade when the window changes shape between frames and
+/// scaled uniformly and centred in the window each frame; the mouse is mapped back onto the canvas
 /// with y up. Escape does not close the window; the close button does (<see cref="CloseRequested"/>).
 /// </summary>
 internal sealed class RaylibWindowBackend : IWindowBackend
@@ -25,6 +26,9 @@ internal sealed class RaylibWindowBackend : IWindowBackend
 
     public int FramesDrawn { get; private set; }
 
+    /// <summary>A window size asked for on the command line, instead of the one fitted to the monitor.</summary>
+    public (int Width, int Height)? RequestedSize { get; init; }
+
     public bool Open(string title)
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -39,10 +43,33 @@ internal sealed class RaylibWindowBackend : IWindowBackend
         X11WindowLossTrap.Install();
         Raylib.SetExitKey(KeyboardKey.Null);
         PlaceOnMonitor();
+        if (RequestedSize is (int w, int h))
+        {
+            Raylib.SetWindowSize(w, h);
+        }
+
         Raylib.SetWindowMinSize(DesignCanvas.Width / 4, DesignCanvas.Height / 4);
-        canvas = Raylib.LoadRenderTexture(DesignCanvas.Width, DesignCanvas.Height);
-        Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
+        FitCanvasToWindow();
         return true;
+    }
+
+    /// <summary>(Re)makes the canvas at the window's aspect when the window's shape changed; publishes its size.</summary>
+    private void FitCanvasToWindow()
+    {
+        (int w, int h) = DesignCanvas.CanvasSizeFor(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (canvas.Id != 0 && canvas.Texture.Width == w && canvas.Texture.Height == h)
+        {
+            return;
+        }
+
+        if (canvas.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(canvas);
+        }
+
+        canvas = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
+        Rendering.RenderSystem.ScreenSize = new Vector2(w, h);
     }
 
     // Opened at a small size, the window is then sized and moved to the centre of the monitor's work area.
@@ -72,7 +99,9 @@ internal sealed class RaylibWindowBackend : IWindowBackend
 
     public void PollInput()
     {
-        Vector2 mouse = DesignCanvas.WindowToCanvas(Raylib.GetMousePosition(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // Between frames: the frame about to run lays out and draws for the window's present shape.
+        FitCanvasToWindow();
+        Vector2 mouse = DesignCanvas.WindowToCanvas(Raylib.GetMousePosition(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), canvas.Texture.Width, canvas.Texture.Height);
         if (mouse != lastMouse)
         {
             Input.QueuePointerMove(mouse);
@@ -142,11 +171,12 @@ internal sealed class RaylibWindowBackend : IWindowBackend
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        (float scale, Vector2 offset) = DesignCanvas.Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        int cw = canvas.Texture.Width, ch = canvas.Texture.Height;
+        (float scale, Vector2 offset) = DesignCanvas.Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), cw, ch);
 
         // Render textures are stored bottom-up; a negative source height shows them upright.
-        var source = new Rectangle(0, 0, DesignCanvas.Width, -DesignCanvas.Height);
-        var dest = new Rectangle(offset.X, offset.Y, DesignCanvas.Width * scale, DesignCanvas.Height * scale);
+        var source = new Rectangle(0, 0, cw, -ch);
+        var dest = new Rectangle(offset.X, offset.Y, cw * scale, ch * scale);
         Raylib.DrawTexturePro(canvas.Texture, source, dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndDrawing();
     }

@@ -43,4 +43,29 @@ public class DesignCanvasTest
         Assert.Equal(1f, scale);
         Assert.Equal(Vector2.Zero, offset);
     }
+
+    [Theory]
+    [InlineData(540, 960, 720, 1280)]     // 9:16: the design canvas itself
+    [InlineData(450, 1000, 720, 1600)]    // taller: more height, the design width
+    [InlineData(900, 900, 1280, 1280)]    // square: more width, the design height
+    [InlineData(1200, 675, 2276, 1280)]   // 16:9
+    [InlineData(3000, 500, 3072, 1280)]   // wider than the widest followed: kept at 2.4 and letterboxed
+    [InlineData(100, 1000, 720, 1800)]    // narrower than the narrowest: kept at 0.4
+    [InlineData(0, 0, 720, 1280)]
+    public void TheCanvasTakesTheWindowsAspectAndHoldsTheDesignCanvas(int ww, int wh, int cw, int ch)
+    {
+        Assert.Equal((cw, ch), DesignCanvas.CanvasSizeFor(ww, wh));
+        Assert.True(cw >= DesignCanvas.Width && ch >= DesignCanvas.Height);
+    }
+
+    [Fact]
+    public void AWindowPointMapsOntoAWideCanvas()
+    {
+        // 1200 x 675 shows a 2276 x 1280 canvas at a scale of about 0.527, filling the window.
+        Vector2 centre = DesignCanvas.WindowToCanvas(new Vector2(600, 337.5f), 1200, 675, 2276, 1280);
+        Assert.Equal(1138f, centre.X, 1);
+        Assert.Equal(640f, centre.Y, 1);
+        Vector2 corner = DesignCanvas.WindowToCanvas(Vector2.Zero, 1200, 675, 2276, 1280);
+        Assert.Equal(1280f, corner.Y, 0);
+    }
 }

@@ -63,4 +63,20 @@ public class LaunchOptionsTest
         SceneRegistry.RegisterAll();
         Assert.True(Orbfall.Engine.SceneManager.IsRegistered(SceneRegistry.DefaultScene));
     }
+
+    [Theory]
+    [InlineData("--window 450x1000 --notch", 450, 1000, true, null)]
+    [InlineData("--window 1200x675", 1200, 675, false, null)]
+    [InlineData("--window 50x1000", 0, 0, false, "--window needs a size WxH of at least 100x100 pixels, not '50x1000'")]
+    [InlineData("--window wide", 0, 0, false, "--window needs a size WxH of at least 100x100 pixels, not 'wide'")]
+    public void ReadsTheWindowSizeAndTheSimulatedNotch(string line, int width, int height, bool notch, string? error)
+    {
+        LaunchOptions o = LaunchOptions.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(error, o.Error);
+        if (error is null)
+        {
+            Assert.Equal((width, height), o.Window);
+            Assert.Equal(notch, o.Notch);
+        }
+    }
 }

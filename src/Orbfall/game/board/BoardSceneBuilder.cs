@@ -106,7 +106,10 @@ public static class BoardSceneBuilder
 
     private static void BuildBackdrop(Transform root)
     {
-        SpriteRenderer sky = Picture(root, "background", "background", SortingLayers.Default, -10);
+        // The sky is made for a 9:16 screen; its holder stretches it to cover taller or wider windows.
+        GameObject skyFit = Child(root, "backgroundFit", Vector3.Zero);
+        skyFit.AddComponent<UI.SpriteAutoFIt>();
+        SpriteRenderer sky = Picture(skyFit.Transform, "background", "background", SortingLayers.Default, -10);
         float height = 2f * BoardLayout.CameraSize;
         sky.Transform.LocalScale = new Vector3(height / 6.4f * 1.02f, height / 6.4f * 1.02f, 1f);
 

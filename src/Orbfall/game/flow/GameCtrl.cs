@@ -85,8 +85,8 @@ public sealed class GameCtrl
     }
 
     /// <summary>
-    /// The world point (z 0) under a marker of the screen canvas. Canvas positions are design pixels, which do
-    /// not change with the window's size. A missing marker gives the origin.
+    /// The world point (z 0) under a marker of the screen canvas (canvas positions are pixels of the window's canvas,
+    /// read when the roots are placed). A missing marker gives the origin.
     /// </summary>
     public Vector3 ScreenToWorldPointZ_Zero(Transform? marker)
     {

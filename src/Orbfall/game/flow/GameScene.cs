@@ -30,6 +30,9 @@ public static class GameScene
     /// <summary>Sorting order of the canvas that holds the floating tips and screen effects, above every screen.</summary>
     public const int TipCanvasOrder = 40;
 
+    /// <summary>Sorting order of the canvas that holds the screens.</summary>
+    public const int UIRootOrder = 10;
+
     public static void Build()
     {
         var camera = new GameObject("Main Camera").AddComponent<Camera>();
@@ -51,17 +54,30 @@ public static class GameScene
 
         // The camera wakes after the scene is built, so the board cannot size it through the main camera: size it here.
         camera.OrthographicSize = BoardLayout.CameraSize;
+        // On windows narrower than 9:16 the camera keeps the board's width; wider ones show more sky at the sides.
+        camera.GameObject.AddComponent<UI.CameraAutoFit>().designOrthographicSize = BoardLayout.CameraSize;
 
-        var ui = GameScreens.CreateUIRoot();
+        var ui = GameScreens.CreateUIRoot(ScreenColumn(UIRootOrder));
         manager.canvasGame = ui.GameObject.GetComponent<UICanvas>();
 
         // The in-game screen is there from the start, so its markers are published before the roots are placed on them.
         ui.GetWindow<UIGameMain>(true);
 
-        var tips = UiNode.Canvas("UITipRoot", TipCanvasOrder);
+        var tips = UiNode.Canvas("UITipRoot", TipCanvasOrder).With<UI.CanvasAutoFit>();
         manager.UIEffectRoot = tips.Panel("UIEffectRoot").Stretch().Transform;
         manager.ZeroRoot_ballStr = tips.Panel("ZeroRoot_ballStr").Stretch().Transform;
         manager.ZeroRoot = tips.Panel("ZeroRoot").Stretch().Transform;
+    }
+
+    /// <summary>
+    /// The screens' column: a canvas over the whole window whose scale keeps the 9:16 layout whole, and in it a
+    /// column one design width wide and the window's height, centred. On a tall window the column is the window; on
+    /// a wider one the screens keep their 9:16 shape in the middle, over the sky, in line with the board.
+    /// </summary>
+    private static Transform ScreenColumn(int sortingOrder)
+    {
+        UiNode screen = UiNode.Canvas("UIScreen", sortingOrder).With<UI.CanvasAutoFit>();
+        return screen.Panel("UIColumn").Anchor(0.5f, 0f, 0.5f, 1f).Size(DesignCanvas.Width, 0f).Transform;
     }
 
     /// <summary>A pool holder for every pool name whose template is registered; the index is built from them at wake-up.</summary>

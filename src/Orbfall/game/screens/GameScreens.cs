@@ -79,6 +79,12 @@ public static class GameScreens
 
         BindOpeners();
         UIManager manager = UIManager.CreateRoot(LoadTemplates(), parent: parent);
+        if (parent is not null)
+        {
+            // Under a column of its own the root fills it.
+            Orbfall.Engine.UI.UiNode.Of(manager.GameObject).Stretch();
+        }
+
 
         // The HUD is made with the root: the game manager places the board on its anchors in its start, before
         // "Game_Start" asks for the HUD.

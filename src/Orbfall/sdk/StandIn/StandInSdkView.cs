@@ -83,6 +83,8 @@ public sealed class StandInSdkView : Behaviour
         var canvas = canvasObject.AddComponent<UICanvas>();
         canvas.SortingOrder = SortingOrder;
         canvasObject.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
+        // Its pages keep their design size on tall and wide windows alike, as the game's screens do.
+        canvasObject.AddComponent<UI.CanvasAutoFit>();
         canvasObject.AddComponent<GraphicRaycaster>();
         var root = canvasObject.Transform;
 
