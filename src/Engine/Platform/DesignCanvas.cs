@@ -29,6 +29,12 @@ public static class DesignCanvas
         }
 
         float aspect = Math.Clamp(windowWidth / (float)windowHeight, MinAspect, MaxAspect);
+        if (MathF.Abs(aspect - (Width / (float)Height)) < 0.004f)
+        {
+            // A window rounded to whole pixels from 9:16 still shows the design canvas as it is.
+            return (Width, Height);
+        }
+
         return aspect >= Width / (float)Height
             ? ((int)MathF.Round(Height * aspect), Height)
             : (Width, (int)MathF.Round(Width / aspect));

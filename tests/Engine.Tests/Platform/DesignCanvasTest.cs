@@ -46,6 +46,7 @@ public class DesignCanvasTest
 
     [Theory]
     [InlineData(540, 960, 720, 1280)]     // 9:16: the design canvas itself
+    [InlineData(491, 870, 720, 1280)]     // 9:16 rounded to whole pixels
     [InlineData(450, 1000, 720, 1600)]    // taller: more height, the design width
     [InlineData(900, 900, 1280, 1280)]    // square: more width, the design height
     [InlineData(1200, 675, 2276, 1280)]   // 16:9
