@@ -27,6 +27,7 @@ public partial class ShippedTextsTest : IDisposable
         "btn_watch", "btn_no_thanks", "fail_title", "fail_desc", "win_title", "btn_retry", "btn_next", "ad_no_reward", "ad_watch_full",
         "pause_title", "setting_title", "setting_music", "setting_sound", "setting_vibration", "btn_continue",
         "setting_language", "setting_user_id", "setting_cash_test", "loading_terms", "loading_privacy",
+        "combo_word_0", "combo_word_1", "combo_word_2", "combo_word_3",
     ];
 
     private readonly HeadlessHost _host = new();
@@ -75,6 +76,34 @@ public partial class ShippedTextsTest : IDisposable
         I18N.DeviceLanguage = () => SystemLanguage.French;
         Assert.Equal(LanguageCode.TH, I18N.Instance.gameLang);
         Assert.Equal("ด่านที่ 5", I18N.Instance.GetValue("level_key", ["5"], ""));
+    }
+
+    // Thai is written without spaces between words; the layout breaks a Thai line only at a space or at a
+    // zero-width space the text puts between two words. A long run without either is a text whose word
+    // boundaries were not marked (no Thai word the game uses has more than eight letters).
+    [Fact]
+    public void Thai_texts_mark_their_word_boundaries()
+    {
+        string words = Resources.LoadText("i18n/I18nWords") ?? string.Empty;
+        var table = new CsvTable("thai-words", words, resolveColumnName: false, firstColumnIsID: false);
+        int column = table.RawDataList[0].IndexOf("TH");
+        var unmarked = new List<string>();
+        for (int row = 2; row < table.RowCount; row++)
+        {
+            string key = table.Read(row, 0), thai = table.Read(row, column);
+            int run = 0;
+            foreach (char c in thai)
+            {
+                run = c is >= '\u0E00' and <= '\u0E7F' ? run + (Engine.Rendering.TextLayout.IsMark(c) ? 0 : 1) : 0;
+                if (run > 8)
+                {
+                    unmarked.Add(key + "='" + thai + "'");
+                    break;
+                }
+            }
+        }
+
+        Assert.Empty(unmarked);
     }
 
     private static string Placeholders(string text) =>
