@@ -31,7 +31,9 @@ public static class LoadingScene
 
         var bar = root.Image("barTrack", S("progress_track")).Bottom(330).Size(520, 40);
         var fill = bar.FilledImage("barFill", S("progress_fill_gold"), FillMethod.Horizontal, 0f).Stretch(4, 4, 4, 4);
-        var percent = bar.Text("percent", string.Empty, 26, Cream).Stretch().With<Outline>(o => o.EffectColor = Ink);
+        // The percentage lies over the gold fill and the dark track: dark letters in a cream edge read on both.
+        var percent = bar.Text("percent", string.Empty, 26, Color.FromBytes(0x3A, 0x16, 0x40)).Stretch();
+        Screens.ScreenKit.OutlineRing(percent, 2.5f, Cream);
         var line = root.Text("status", string.Empty, 30, Cream, TextAnchor.MiddleCenter).Bottom(250).Size(640, 70)
             .With<Outline>(o => o.EffectColor = Ink);
 

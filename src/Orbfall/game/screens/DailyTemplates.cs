@@ -15,6 +15,8 @@ namespace Orbfall.Game.Screens;
 internal static class DailyTemplates
 {
     /// <summary>Reward icons by icon index: the four props, then a coin for the base red packet and the red packet.</summary>
+    private static readonly Color BarLabelEdge = Color.FromBytes(0xFF, 0xF4, 0xDC);
+
     public static readonly string[] RewardIcons = ["icon_prop_bomb", "icon_prop_laser", "icon_prop_colouring", "icon_prop_flash", "coin", "icon_redpacket"];
 
     /// <summary>Task icons by task type − 1: login, levels, online time, balls, videos.</summary>
@@ -257,10 +259,10 @@ internal static class DailyTemplates
         item.title = Fit(row.Text("title", "", 28, TextDark, TextAnchor.MiddleLeft).Anchor(0, 0.5f).Pivot(0, 0.5f).At(128, 26).Size(290, 44)).Get<Text>();
         UiNode track = row.Image("track", S("progress_track")).Anchor(0, 0.5f).Pivot(0, 0.5f).At(128, -26).Size(270, 34);
         item.bar = track.FilledImage("bar", S("progress_fill_gold"), FillMethod.Horizontal, 0f).Stretch().Get<Image>();
-        // White on the gold fill needs a dark brown edge to be read.
-        item.barStr = Number(track, "barStr", "0/1", 24, Color.White).Stretch()
-            .With<Outline>(o => { o.EffectColor = Color.FromBytes(0x4A, 0x2E, 0x1A, 0xE6); o.EffectDistance = new Vector2(2, -2); })
-            .Get<Text>();
+        // The label lies over both the gold fill and the dark track: dark brown letters in a cream edge read on both.
+        UiNode barStr = track.Text("barStr", "0/1", 26, TextDark, TextAnchor.MiddleCenter, UIFonts.Numbers).Stretch();
+        OutlineRing(barStr, 2.5f, BarLabelEdge);
+        item.barStr = barStr.Get<Text>();
 
         UiNode button = row.Button("taskBtn", S("white")).Anchor(1, 0.5f).Pivot(0.5f, 0.5f).At(-100, 0).Size(176, 84)
             .With<Image>(i => i.Color = new Color(1, 1, 1, 0));

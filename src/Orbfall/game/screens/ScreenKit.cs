@@ -94,6 +94,24 @@ internal static class ScreenKit
         return number;
     }
 
+    /// <summary>
+    /// An edge of even thickness all round a text (three outlines: diagonal, across, up and down), for letters
+    /// that must stand out on any background; returns the outlines so a caller can recolour them.
+    /// </summary>
+    public static Outline[] OutlineRing(UiNode text, float thickness, Color color)
+    {
+        Vector2[] offsets = [new(thickness * 0.75f, thickness * 0.75f), new(thickness, 0), new(0, thickness)];
+        var ring = new Outline[offsets.Length];
+        for (int i = 0; i < offsets.Length; i++)
+        {
+            ring[i] = text.GameObject.AddComponent<Outline>();
+            ring[i].EffectColor = color;
+            ring[i].EffectDistance = offsets[i];
+        }
+
+        return ring;
+    }
+
     /// <summary>The pop-up animator every dialog uses: a pop from 0.6 with a slight overshoot, staying open until closed.</summary>
     public static UIPopAnimate DialogPop(UiNode root, UiNode dark, UiNode content)
     {

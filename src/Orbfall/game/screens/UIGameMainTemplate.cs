@@ -223,29 +223,14 @@ internal static class UIGameMainTemplate
             s.EffectColor = new Color(0, 0, 0, 0.4f);
             s.EffectDistance = new Vector2(0, -8);
         });
-        tip.edgeOutlines = Ring(word, 6.5f, ComboTip.WordColors[0].Edge);
-        Ring(word, 3.5f, Color.White);
+        tip.edgeOutlines = OutlineRing(word, 6.5f, ComboTip.WordColors[0].Edge);
+        OutlineRing(word, 3.5f, Color.White);
         tip.txtTip = label;
         tip.atlas = Engine.Rendering.Atlases.Get(AtlasPath);
         tip.atlasNameTemplate = "combo_*";
         tip.maxNum = 2;
         hud.comboTip = tip;
         combo.Active(false);
-    }
-
-    // An outline of the given thickness all round a text: three outlines, diagonal, across and up and down.
-    private static Outline[] Ring(UiNode text, float thickness, Color color)
-    {
-        Vector2[] offsets = [new(thickness * 0.75f, thickness * 0.75f), new(thickness, 0), new(0, thickness)];
-        var ring = new Outline[offsets.Length];
-        for (int i = 0; i < offsets.Length; i++)
-        {
-            ring[i] = text.GameObject.AddComponent<Outline>();
-            ring[i].EffectColor = color;
-            ring[i].EffectDistance = offsets[i];
-        }
-
-        return ring;
     }
 
     private static void BuildGuides(UiNode root, UIGameMain hud)
