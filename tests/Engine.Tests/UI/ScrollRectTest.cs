@@ -113,4 +113,81 @@ public class ScrollRectTest
         Drag(host, 0, 150, 5);
         Assert.Equal(0, scroll.Content!.AnchoredPosition.X, 3);
     }
+
+    /// <summary>A 200-high viewport over content 1000 high, anchored at its top edge (the top end showing).</summary>
+    private static ScrollRect Column(out HeadlessHost host)
+    {
+        host = new HeadlessHost();
+        var canvas = MakeCanvas();
+        var view = Image(canvas, "view", Vector2.Zero, new Vector2(200, 200)).GameObject;
+        view.AddComponent<Mask>();
+        var content = Node(view, "content", Vector2.Zero, new Vector2(200, 1000));
+        var crt = content.GetComponent<RectTransform>()!;
+        crt.AnchorMin = crt.AnchorMax = new Vector2(0.5f, 1);
+        crt.Pivot = new Vector2(0.5f, 1);
+        crt.AnchoredPosition = Vector2.Zero;
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.Content = crt;
+        scroll.Horizontal = false;
+        host.Step();
+        return scroll;
+    }
+
+    // Rows: wheel notches, one per frame over the viewport, then where the content sits. Turning the wheel
+    // toward the player shows what lies below; the content never goes past either end.
+    [Theory]
+    [InlineData(new float[] { -1 }, 90f)]
+    [InlineData(new float[] { -1, -1, 1 }, 90f)]
+    [InlineData(new float[] { -2.5f }, 225f)]
+    [InlineData(new float[] { -20 }, 800f)]      // the bottom end
+    [InlineData(new float[] { 3 }, 0f)]          // already at the top end
+    public void TheWheelScrollsAColumnWithinItsEnds(float[] notches, float expectedY)
+    {
+        var scroll = Column(out var host);
+        using var _ = host;
+        host.MovePointer(Screen(0, 0));
+        foreach (float n in notches)
+        {
+            host.Scroll(n);
+            host.Step();
+        }
+
+        host.Step(30);
+        Assert.Equal(expectedY, scroll.Content!.AnchoredPosition.Y, 2);
+        Assert.InRange(scroll.VerticalNormalizedPosition, 0f, 1f);
+    }
+
+    [Fact]
+    public void TheWheelReachesOnlyTheAreaUnderThePointer()
+    {
+        var scroll = Column(out var host);
+        using var _ = host;
+        host.MovePointer(Screen(400, 400));
+        host.Scroll(-1);
+        host.Step(2);
+        Assert.Equal(0f, scroll.Content!.AnchoredPosition.Y, 2);
+    }
+
+    // A row of pages scrolls sideways under the wheel, one page a notch.
+    [Fact]
+    public void TheWheelTurnsAPagedRowOnePageANotch()
+    {
+        var scroll = Pages(out var host);
+        using var _ = host;
+        scroll.HorizontalSnapPositions = [0f, 0.25f, 0.5f, 0.75f, 1f];
+        host.MovePointer(Screen(0, 0));
+        host.Scroll(-1);
+        host.Step(30);
+        Assert.Equal(0.25f, scroll.HorizontalNormalizedPosition, 3);
+        host.Scroll(-1);
+        host.Step(30);
+        host.Scroll(1);
+        host.Step(30);
+        Assert.Equal(0.25f, scroll.HorizontalNormalizedPosition, 3);
+        host.Scroll(1);
+        host.Step(30);
+        host.Scroll(1);
+        host.Step(30);
+        Assert.Equal(0f, scroll.HorizontalNormalizedPosition, 3);
+    }
 }

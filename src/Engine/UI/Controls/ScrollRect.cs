@@ -9,9 +9,11 @@ namespace Orbfall.Engine.UI;
 /// or goes on (<see cref="MovementType.Unrestricted"/>); after release it glides on with <see cref="Inertia"/>, slowing
 /// by <see cref="DecelerationRate"/> per second. <see cref="NormalizedPosition"/> is 0 at the left/bottom end and 1 at
 /// the right/top end. With snap positions on an axis, a release settles on the nearest one (a flick moves one further).
-/// Motion runs in LateUpdate on unscaled time, so a paused game still scrolls.
+/// Motion runs in LateUpdate on unscaled time, so a paused game still scrolls. The mouse wheel scrolls too:
+/// <see cref="ScrollSensitivity"/> canvas units a notch along the vertical axis (the horizontal one when that is
+/// the only one), never past an edge; with snap positions on that axis a notch goes to the next one.
 /// </summary>
-public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     public enum MovementType
     {
@@ -55,6 +57,9 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     public float SnapDuration { get; set; } = 0.25f;
     /// <summary>Speed (canvas units per second) above which a release counts as a flick toward the next snap position.</summary>
     public float FlickSpeed { get; set; } = 800f;
+
+    /// <summary>Canvas units the content moves per notch of the mouse wheel.</summary>
+    public float ScrollSensitivity { get; set; } = 90f;
 
     /// <summary>Content speed in canvas units per second.</summary>
     public Vector2 Velocity { get; set; }
@@ -137,6 +142,55 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
             position -= offset;
         }
         SetContentPosition(position);
+    }
+
+    public void OnScroll(PointerEventData eventData)
+    {
+        if (!IsActiveAndEnabled || dragging || Content is null || Viewport is null || eventData.ScrollDelta == 0f)
+            return;
+        // The wheel turned away from the player shows what lies above (or to the left): the content moves down
+        // (or right). Only the horizontal axis takes the wheel when it is the only one that scrolls.
+        int axis = Vertical ? 1 : Horizontal ? 0 : -1;
+        if (axis < 0)
+            return;
+        float notches = eventData.ScrollDelta;
+        float[]? snaps = axis == 0 ? HorizontalSnapPositions : VerticalSnapPositions;
+        if (snaps is { Length: > 0 })
+        {
+            ScrollToNextSnap(axis, snaps, notches);
+            return;
+        }
+
+        snapping = false;
+        Velocity = Vector2.Zero;
+        var step = axis == 1 ? new Vector2(0, -notches * ScrollSensitivity) : new Vector2(notches * ScrollSensitivity, 0);
+        var position = Content.AnchoredPosition + step;
+        if (Movement != MovementType.Unrestricted)
+            position += CalculateOffset(position - Content.AnchoredPosition);
+        SetContentPosition(position);
+    }
+
+    // A notch up goes to the snap position before the current one along the axis (toward the top or left end).
+    private void ScrollToNextSnap(int axis, float[] snaps, float notches)
+    {
+        var now = NormalizedPosition;
+        float current = axis == 0 ? now.X : now.Y;
+        float dir = axis == 1 ? notches : -notches;
+        int best = -1;
+        for (int i = 0; i < snaps.Length; i++)
+        {
+            float d = (snaps[i] - current) * dir;
+            if (d > 1e-4f && (best < 0 || d < (snaps[best] - current) * dir))
+                best = i;
+        }
+
+        if (best < 0)
+            return;
+        if (axis == 0)
+            now.X = snaps[best];
+        else
+            now.Y = snaps[best];
+        SnapTo(now);
     }
 
     public void OnEndDrag(PointerEventData eventData)

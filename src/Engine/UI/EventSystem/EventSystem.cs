@@ -9,7 +9,8 @@ namespace Orbfall.Engine.UI;
 /// down to the nearest down handler (else click handler) when pressed, begin-drag once the pointer has moved
 /// <see cref="DragThreshold"/> pixels with a drag handler above the pressed object (the press then gets its up
 /// and can no longer click), drag while moving, and on release: up, click when released over the object that
-/// took the press, drop on the object under the pointer and end-drag.
+/// took the press, drop on the object under the pointer and end-drag. A turn of the mouse wheel goes to the
+/// nearest scroll handler at or above the object under the pointer.
 /// </summary>
 public static class EventSystem
 {
@@ -51,11 +52,11 @@ public static class EventSystem
     {
         if (!Enabled)
             return;
-        Process(Input.PointerPosition, Input.PointerDown, Input.PointerHeld, Input.PointerUp);
+        Process(Input.PointerPosition, Input.PointerDown, Input.PointerHeld, Input.PointerUp, Input.ScrollDelta);
     }
 
     /// <summary>Routes one pointer state; <see cref="ProcessFrame"/> feeds it from input.</summary>
-    public static void Process(Vector2 position, bool pressed, bool held, bool released)
+    public static void Process(Vector2 position, bool pressed, bool held, bool released, float scroll = 0f)
     {
         Data.Reset();
         Data.Delta = hasLast ? position - lastPosition : Vector2.Zero;
@@ -73,6 +74,11 @@ public static class EventSystem
             UpdateDrag(position);
         if (released)
             Release(target);
+        if (scroll != 0f)
+        {
+            Data.ScrollDelta = scroll;
+            ExecuteEvents.ExecuteHierarchy(target, Data, ExecuteEvents.Scroll);
+        }
     }
 
     private static void UpdateHover(GameObject? target)

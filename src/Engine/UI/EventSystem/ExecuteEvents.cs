@@ -17,6 +17,7 @@ public static class ExecuteEvents
     public static readonly Action<IDragHandler, PointerEventData> Drag = static (h, d) => h.OnDrag(d);
     public static readonly Action<IEndDragHandler, PointerEventData> EndDrag = static (h, d) => h.OnEndDrag(d);
     public static readonly Action<IDropHandler, PointerEventData> Drop = static (h, d) => h.OnDrop(d);
+    public static readonly Action<IScrollHandler, PointerEventData> Scroll = static (h, d) => h.OnScroll(d);
 
     /// <summary>Calls every enabled handler of kind T on <paramref name="target"/>; true when there was one.</summary>
     public static bool Execute<T>(GameObject? target, PointerEventData data, Action<T, PointerEventData> call)

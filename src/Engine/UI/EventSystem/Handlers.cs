@@ -50,6 +50,12 @@ public interface IDropHandler : IEventSystemHandler
     void OnDrop(PointerEventData eventData);
 }
 
+/// <summary>Told when the mouse wheel turns over its object (<see cref="PointerEventData.ScrollDelta"/>).</summary>
+public interface IScrollHandler : IEventSystemHandler
+{
+    void OnScroll(PointerEventData eventData);
+}
+
 /// <summary>Told when its object becomes the selected one.</summary>
 public interface ISelectHandler : IEventSystemHandler
 {

@@ -31,8 +31,15 @@ public sealed class PointerEventData : BaseEventData
 
     public bool Dragging { get; set; }
 
+    /// <summary>Mouse-wheel notches this frame: positive when the wheel turns away from the player (scroll up).</summary>
+    public float ScrollDelta { get; set; }
+
     /// <summary>Whether releasing now can still be a click (no drag began).</summary>
     public bool EligibleForClick { get; set; }
 
-    internal void Reset() => ResetUsed();
+    internal void Reset()
+    {
+        ResetUsed();
+        ScrollDelta = 0f;
+    }
 }

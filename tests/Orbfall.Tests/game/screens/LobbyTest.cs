@@ -127,6 +127,33 @@ public sealed class LobbyTest
 
     private const float DesignCanvasHeight = 1280f;
 
+    // The mouse wheel scrolls the map as a drag would: toward the player shows the levels below, away the ones above.
+    [Theory]
+    [InlineData(360f, 700f)]    // over the path between the nodes
+    [InlineData(80f, 400f)]     // over the map's edge
+    public void The_mouse_wheel_scrolls_the_map(float x, float y)
+    {
+        using var rig = new ScreenRig(level: 100);
+        UIMain lobby = OpenLobby(rig);
+        rig.Seconds(2);
+        float start = ShownNodes(lobby)[100].Transform.Position.Y;
+
+        rig.Flow.Host.MovePointer(new System.Numerics.Vector2(x, y));
+        for (int i = 0; i < 3; i++)
+        {
+            rig.Flow.Host.Scroll(-1);
+            rig.Frame();
+        }
+
+        rig.Seconds(0.5);
+        float down = ShownNodes(lobby)[100].Transform.Position.Y;
+        Assert.Equal(start + (3 * 90f), down, 1);
+
+        rig.Flow.Host.Scroll(2);
+        rig.Seconds(0.5);
+        Assert.Equal(down - (2 * 90f), ShownNodes(lobby)[100].Transform.Position.Y, 1);
+    }
+
     [Fact]
     public void The_player_icon_opens_the_settings_over_the_lobby_even_when_they_were_made_before_it()
     {
