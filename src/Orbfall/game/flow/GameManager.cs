@@ -9,6 +9,7 @@ using Orbfall.Engine.UI;
 using Orbfall.Game.Board;
 using Orbfall.RedPacket;
 using Orbfall.Sdk;
+using Orbfall.UI;
 
 namespace Orbfall.Game;
 
@@ -62,6 +63,7 @@ public sealed class GameManager : Behaviour
     public const string OnFreshRealMoneyNum = "OnFreshRealMoneyNum";
 
     private GameState gameStatus = GameState.other;
+    private readonly ScreenListeners mListeners;
 
     /// <summary>The current state. Setting it runs the state machine: a repeated value and any way out of
     /// <see cref="GameState.other"/> but <see cref="GameState.start"/> are refused.</summary>
@@ -76,6 +78,14 @@ public sealed class GameManager : Behaviour
 
     /// <summary>A level is on screen.</summary>
     public bool InGameUI => gameStatus != GameState.other;
+
+    public GameManager()
+    {
+        mListeners = new ScreenListeners()
+            .On(GlobalEvents.Game_Start, StartGame)
+            .On(GlobalEvents.Game_Map, GameMap)
+            .On(GlobalEvents.ShowEditor, ShowEditor);
+    }
 
     protected override void Awake()
     {
@@ -93,17 +103,13 @@ public sealed class GameManager : Behaviour
 
     protected override void OnEnable()
     {
-        GlobalEvent.Addlistener(GlobalEvents.Game_Start, StartGame);
-        GlobalEvent.Addlistener(GlobalEvents.Game_Map, GameMap);
-        GlobalEvent.Addlistener(GlobalEvents.ShowEditor, ShowEditor);
+        mListeners.Add();
         Application.FocusChanged += OnApplicationFocus;
     }
 
     protected override void OnDisable()
     {
-        GlobalEvent.Removelistener(GlobalEvents.Game_Start, StartGame);
-        GlobalEvent.Removelistener(GlobalEvents.Game_Map, GameMap);
-        GlobalEvent.Removelistener(GlobalEvents.ShowEditor, ShowEditor);
+        mListeners.Remove();
         Application.FocusChanged -= OnApplicationFocus;
     }
 

@@ -125,7 +125,7 @@ internal static class DailyTemplates
         UiNode card = days.Panel("day" + day);
         var item = card.GameObject.AddComponent<SignInItem>();
         item.day = day;
-        UiNode button = card.Button("SignInBtn", S("white")).Stretch().With<Image>(i => i.Color = new Color(1, 1, 1, 0));
+        UiNode button = card.Button(ButtonNames.SignInBtn, S("white")).Stretch().With<Image>(i => i.Color = new Color(1, 1, 1, 0));
         item.SignInBtn = button.Get<Button>();
 
         UiNode back = button.Panel("Daybg").Stretch();
@@ -157,7 +157,7 @@ internal static class DailyTemplates
         UiNode card = days.Panel("day7");
         var item = card.GameObject.AddComponent<SignInItem>();
         item.day = 7;
-        UiNode button = card.Button("SignInBtn", S("white")).Stretch().With<Image>(i => i.Color = new Color(1, 1, 1, 0));
+        UiNode button = card.Button(ButtonNames.SignInBtn, S("white")).Stretch().With<Image>(i => i.Color = new Color(1, 1, 1, 0));
         item.SignInBtn = button.Get<Button>();
         UiNode back = button.Panel("Daybg").Stretch();
         back.Image("grand", S("panel"), CardGrand).Stretch();

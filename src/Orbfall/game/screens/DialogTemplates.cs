@@ -49,7 +49,7 @@ internal static class DialogTemplates
             .With<Text>(t => t.Wrap = true).Get<Text>();
         ball.advText_2 = panel.Text("advText_2", "", 28, TextSoft).Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -420).Size(520, 40).Get<Text>();
         ball.tipText = TipLine(panel, -470);
-        AdvertButton(panel, "advBtn", "Watch", 360).Anchor(0.5f, 0).Pivot(0.5f, 0.5f).At(0, 84).Find("Text")
+        AdvertButton(panel, ButtonNames.AdvBtn, "Watch", 360).Anchor(0.5f, 0).Pivot(0.5f, 0.5f).At(0, 84).Find("Text")
             .With<Core.I18NText>(l => l._customKey = "btn_watch");
 
         Dialog(root, dark, panel);
@@ -82,9 +82,9 @@ internal static class DialogTemplates
             .With<Text>(t => t.Wrap = true).Get<Text>();
         prop.tipText = TipLine(panel, -440);
 
-        LabelButton(panel, "noneedBtn", "btn_grey", "No, thanks", 230).Anchor(0.5f, 0).Pivot(0.5f, 0.5f).At(-145, 84).Find("Text")
+        LabelButton(panel, ButtonNames.NoneedBtn, "btn_grey", "No, thanks", 230).Anchor(0.5f, 0).Pivot(0.5f, 0.5f).At(-145, 84).Find("Text")
             .With<Core.I18NText>(l => l._customKey = "btn_no_thanks").With<Text>(t => t.FontSize = 32);
-        AdvertButton(panel, "advBtn", "Watch", 280).Anchor(0.5f, 0).Pivot(0.5f, 0.5f).At(125, 84).Find("Text")
+        AdvertButton(panel, ButtonNames.AdvBtn, "Watch", 280).Anchor(0.5f, 0).Pivot(0.5f, 0.5f).At(125, 84).Find("Text")
             .With<Core.I18NText>(l => l._customKey = "btn_watch");
 
         Dialog(root, dark, panel);
@@ -107,8 +107,8 @@ internal static class DialogTemplates
         panel.Text("desc", "So close! Try again?", 32, TextSoft).Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -370).Size(520, 48)
             .With<Core.I18NText>(l => l._customKey = "fail_desc");
 
-        IconButton(panel, "mapBtn", "btn_round_blue", "icon_home").Anchor(0.5f, 0).Pivot(0.5f, 0.5f).At(-190, 90).Size(104, 104);
-        LabelButton(panel, "againBtn", "btn_green", "Retry", 300, 104).Anchor(0.5f, 0).Pivot(0.5f, 0.5f).At(60, 90)
+        IconButton(panel, ButtonNames.MapBtn, "btn_round_blue", "icon_home").Anchor(0.5f, 0).Pivot(0.5f, 0.5f).At(-190, 90).Size(104, 104);
+        LabelButton(panel, ButtonNames.AgainBtn, "btn_green", "Retry", 300, 104).Anchor(0.5f, 0).Pivot(0.5f, 0.5f).At(60, 90)
             .Find("Text").With<Core.I18NText>(l => l._customKey = "btn_retry");
 
         Dialog(root, dark, panel);
@@ -152,8 +152,8 @@ internal static class DialogTemplates
         win.ScoreText = Number(panel, "ScoreText", "0", 60, ScoreGold).Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -392).Size(400, 72)
             .With<Outline>(o => o.EffectColor = OutlineBrown).Get<Text>();
 
-        IconButton(panel, "mapBtn", "btn_round_blue", "icon_home").Anchor(0.5f, 0).Pivot(0.5f, 0.5f).At(-190, 90).Size(104, 104);
-        LabelButton(panel, "nextBtn", "btn_green", "Next", 300, 104).Anchor(0.5f, 0).Pivot(0.5f, 0.5f).At(60, 90)
+        IconButton(panel, ButtonNames.MapBtn, "btn_round_blue", "icon_home").Anchor(0.5f, 0).Pivot(0.5f, 0.5f).At(-190, 90).Size(104, 104);
+        LabelButton(panel, ButtonNames.NextBtn, "btn_green", "Next", 300, 104).Anchor(0.5f, 0).Pivot(0.5f, 0.5f).At(60, 90)
             .Find("Text").With<Core.I18NText>(l => l._customKey = "btn_next");
 
         Dialog(root, dark, content);

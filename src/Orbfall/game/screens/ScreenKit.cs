@@ -53,9 +53,9 @@ internal static class ScreenKit
         return panel;
     }
 
-    /// <summary>A round close button at a panel's upper-right corner, named "closeBtn".</summary>
+    /// <summary>A round close button at a panel's upper-right corner, named ButtonNames.CloseBtn.</summary>
     public static UiNode CloseButton(UiNode panel) =>
-        panel.Button("closeBtn", S("btn_round_red")).Anchor(1, 1).Pivot(0.5f, 0.5f).At(-14, -14).Size(80, 80).Children(b =>
+        panel.Button(ButtonNames.CloseBtn, S("btn_round_red")).Anchor(1, 1).Pivot(0.5f, 0.5f).At(-14, -14).Size(80, 80).Children(b =>
             b.Image("icon", S("icon_close")).Size(44, 44));
 
     /// <summary>A wide label button: green for the main action, grey for a secondary one.</summary>

@@ -31,9 +31,9 @@ internal static class SettingTemplates
         screen.scSound = SwitchRow(panel, SettingSwitches.Sound, "icon_sound", "Sound", "setting_sound", -256);
         screen.scShake = SwitchRow(panel, SettingSwitches.Shake, "icon_vibration", "Vibration", "setting_vibration", -362);
 
-        panel.Button("mapBtn", S("btn_round_blue")).Anchor(0.5f, 0).Pivot(0.5f, 0.5f).At(-190, 90).Size(104, 104)
+        panel.Button(ButtonNames.MapBtn, S("btn_round_blue")).Anchor(0.5f, 0).Pivot(0.5f, 0.5f).At(-190, 90).Size(104, 104)
             .Children(b => b.Image("icon", S("icon_home")).Size(58, 58).With<Image>(i => i.RaycastTarget = false));
-        LabelButton(panel, "continueBtn", "btn_green", "Continue", 300, 104).Anchor(0.5f, 0).Pivot(0.5f, 0.5f).At(60, 90)
+        LabelButton(panel, ButtonNames.ContinueBtn, "btn_green", "Continue", 300, 104).Anchor(0.5f, 0).Pivot(0.5f, 0.5f).At(60, 90)
             .Find("Text").With<Core.I18NText>(l => l._customKey = "btn_continue");
 
         // The pause dialog opens and closes through its animator alone; once closed it is only hidden.
@@ -81,8 +81,8 @@ internal static class SettingTemplates
         UiNode toggle = test.Toggle("isIbu", S("toggle_off"), S("toggle_on")).Anchor(1, 0.5f).Pivot(0.5f, 0.5f).At(-84, 0).Size(112, 56);
         screen.isIbu = toggle.Get<Toggle>();
 
-        LinkButton(panel, "serviceBtn", "User Agreement", "loading_terms", -150, -668);
-        LinkButton(panel, "privacyBtn", "Privacy Policy", "loading_privacy", 150, -668);
+        LinkButton(panel, ButtonNames.ServiceBtn, "User Agreement", "loading_terms", -150, -668);
+        LinkButton(panel, ButtonNames.PrivacyBtn, "Privacy Policy", "loading_privacy", 150, -668);
 
         UiNode user = panel.Panel("userId").Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -748).Size(RowWidth, 48);
         user.Text("label", "User ID", 28, TextSoft, TextAnchor.MiddleRight).Pivot(1, 0.5f).At(-6, 0).Size(250, 48)

@@ -14,7 +14,7 @@ namespace Orbfall.Game.Screens;
 /// The shots are given only when the advert reports that it paid. An advert that fails or is closed early gives
 /// nothing, says so in a floating tip and in the dialog, and leaves the offer open, so the player can try again or decline.
 /// </remarks>
-public sealed class UIGameAddBall : Behaviour
+public sealed class UIGameAddBall : GameDialog
 {
     /// <summary>Chances used out of all chances.</summary>
     public Text? advText_1;
@@ -25,27 +25,15 @@ public sealed class UIGameAddBall : Behaviour
     /// <summary>Says that the last advert gave nothing; hidden otherwise.</summary>
     public Text? tipText;
 
-    private UIAlertOpen? mOpener;
     private RewardedVideoCallback? mOnVideo;
-    private ScreenListeners? mListeners;
 
-    protected override void Awake()
-    {
-        mOpener = GameObject.GetComponent<UIAlertOpen>();
-        mListeners = new ScreenListeners((GlobalEvents.Refresh_Language, RefreshLanguage));
-    }
-
-    protected override void Start() => UIManager.Instance?.AddBtnListener(Transform);
-
-    protected override void OnEnable() => mListeners?.Add();
-
-    protected override void OnDisable() => mListeners?.Remove();
+    protected override ScreenListeners Listeners() => new((GlobalEvents.Refresh_Language, RefreshLanguage));
 
     /// <summary>Opens the offer and fills its texts; the board waits meanwhile.</summary>
     public void Init()
     {
         tipText?.GameObject.SetActive(false);
-        mOpener?.Open();
+        Open();
         RefreshLanguage();
     }
 
@@ -69,7 +57,7 @@ public sealed class UIGameAddBall : Behaviour
         ArgumentNullException.ThrowIfNull(button);
         switch (button.GameObject.Name)
         {
-            case "closeBtn":
+            case ButtonNames.CloseBtn:
                 if (GameManager.Instance is { } game && game.IsAlive())
                 {
                     game.GameStatus = GameState.gameover;
@@ -77,7 +65,7 @@ public sealed class UIGameAddBall : Behaviour
 
                 Close();
                 break;
-            case "advBtn":
+            case ButtonNames.AdvBtn:
                 tipText?.GameObject.SetActive(false);
                 RewardedVideo.Play(mOnVideo ??= OnVideo);
                 break;
@@ -85,9 +73,6 @@ public sealed class UIGameAddBall : Behaviour
 
         App.AudioManager.Play(E_AudioType.Click);
     }
-
-    /// <summary>Closes the dialog; nothing else changes.</summary>
-    public void Close() => mOpener?.Close();
 
     private void OnVideo(bool succ, string? coinStr, string? moneyStr, double revenue)
     {

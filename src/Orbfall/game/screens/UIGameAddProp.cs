@@ -15,7 +15,7 @@ namespace Orbfall.Game.Screens;
 /// The props are given only when the advert reports that it paid; otherwise a floating tip and the dialog say so and it stays open.
 /// The reward goes to the prop on offer when it arrives.
 /// </remarks>
-public sealed class UIGameAddProp : Behaviour
+public sealed class UIGameAddProp : GameDialog
 {
     /// <summary>How many of the prop a video gives.</summary>
     public Text? advText_1;
@@ -29,27 +29,15 @@ public sealed class UIGameAddProp : Behaviour
     /// <summary>Says that the last advert gave nothing; hidden otherwise.</summary>
     public Text? tipText;
 
-    private UIAlertOpen? mOpener;
     private RewardedVideoCallback? mOnVideo;
-    private ScreenListeners? mListeners;
 
-    protected override void Awake()
-    {
-        mOpener = GameObject.GetComponent<UIAlertOpen>();
-        mListeners = new ScreenListeners((GlobalEvents.Refresh_Language, RefreshLanguage));
-    }
-
-    protected override void Start() => UIManager.Instance?.AddBtnListener(Transform);
-
-    protected override void OnEnable() => mListeners?.Add();
-
-    protected override void OnDisable() => mListeners?.Remove();
+    protected override ScreenListeners Listeners() => new((GlobalEvents.Refresh_Language, RefreshLanguage));
 
     /// <summary>Opens the offer for <paramref name="type"/>.</summary>
     public void Init(E_PropType type)
     {
         tipText?.GameObject.SetActive(false);
-        mOpener?.Open();
+        Open();
         RefreshLanguage();
         PropType = type;
         if (propState is not null)
@@ -71,11 +59,11 @@ public sealed class UIGameAddProp : Behaviour
         ArgumentNullException.ThrowIfNull(button);
         switch (button.GameObject.Name)
         {
-            case "closeBtn":
-            case "noneedBtn":
+            case ButtonNames.CloseBtn:
+            case ButtonNames.NoneedBtn:
                 Close();
                 break;
-            case "advBtn":
+            case ButtonNames.AdvBtn:
                 tipText?.GameObject.SetActive(false);
                 RewardedVideo.Play(mOnVideo ??= OnVideo);
                 break;
@@ -83,9 +71,6 @@ public sealed class UIGameAddProp : Behaviour
 
         App.AudioManager.Play(E_AudioType.Click);
     }
-
-    /// <summary>Closes the dialog; nothing else changes.</summary>
-    public void Close() => mOpener?.Close();
 
     private void OnVideo(bool succ, string? coinStr, string? moneyStr, double revenue)
     {

@@ -6,30 +6,17 @@ using Orbfall.UI;
 namespace Orbfall.Game.Screens;
 
 /// <summary>The level-failed dialog: back to the map, or another try of the same level.</summary>
-public sealed class UIGameFail : Behaviour
+public sealed class UIGameFail : GameDialog
 {
     /// <summary>The failed level's title.</summary>
     public Text? LvText;
 
-    private UIAlertOpen? mOpener;
-    private ScreenListeners? mListeners;
-
-    protected override void Awake()
-    {
-        mOpener = GameObject.GetComponent<UIAlertOpen>();
-        mListeners = new ScreenListeners((GlobalEvents.Refresh_Language, RefreshLanguage));
-    }
-
-    protected override void Start() => UIManager.Instance?.AddBtnListener(Transform);
-
-    protected override void OnEnable() => mListeners?.Add();
-
-    protected override void OnDisable() => mListeners?.Remove();
+    protected override ScreenListeners Listeners() => new((GlobalEvents.Refresh_Language, RefreshLanguage));
 
     /// <summary>Opens the dialog with its sound and title.</summary>
     public void Init()
     {
-        mOpener?.Open();
+        Open();
         App.AudioManager.Play(E_AudioType.Gamefail);
         RefreshLanguage();
     }
@@ -48,11 +35,11 @@ public sealed class UIGameFail : Behaviour
         ArgumentNullException.ThrowIfNull(button);
         switch (button.GameObject.Name)
         {
-            case "mapBtn":
+            case ButtonNames.MapBtn:
                 GlobalEvent.Dispatcher(GlobalEvents.Game_Map);
                 Close();
                 break;
-            case "againBtn":
+            case ButtonNames.AgainBtn:
                 GlobalEvent.Dispatcher(GlobalEvents.Game_Start);
                 Close();
                 break;
@@ -61,6 +48,4 @@ public sealed class UIGameFail : Behaviour
         App.AudioManager.Play(E_AudioType.Click);
     }
 
-    /// <summary>Closes the dialog only.</summary>
-    public void Close() => mOpener?.Close();
 }

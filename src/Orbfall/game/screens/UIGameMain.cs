@@ -85,7 +85,7 @@ public sealed class UIGameMain : Behaviour
 
     private static readonly string[] sPropButtonNames = ["btn_1", "btn_2", "btn_3", "btn_4"];
 
-    private bool mListening;
+    private ScreenListeners? mListeners;
 
     protected override void Awake()
     {
@@ -93,6 +93,22 @@ public sealed class UIGameMain : Behaviour
         UISystem.UpdateCanvases();
         PublishAnchors();
         RandomBallBtn?.GameObject.SetActive(false);
+        mListeners = new ScreenListeners()
+            .On<bool>(GlobalEvents.ShowGuidePanel, ShowGuidePanel)
+            .On<int>(GlobalEvents.Data_StarProgress_Dirty, DataStarProgressDirty)
+            .On(GlobalEvents.Data_Score_Dirty, DataScoreDirty)
+            .On(GlobalEvents.PropData_Dirty, RefreshPropData)
+            .On(GlobalEvents.Refresh_BallNum, RefreshBallNumText)
+            .On<E_PropType>(GlobalEvents.Use_Prop_Evt, PropClick)
+            .On(GlobalEvents.Use_PropEnd_Evt, UsePropEnd)
+            .On(GlobalEvents.ShowPropRootMoveTween, ShowPropRootMoveTween)
+            .On(GlobalEvents.UIComboTip, ComboTip)
+            .On(GlobalEvents.Game_Map, GameMap)
+            .On(GlobalEvents.ShowEditor, ShowEditor)
+            .On(GlobalEvents.Refresh_Language, RefreshLanguage)
+            .On(GlobalEvents.RefreshFromIbuChange, RefreshFromIBU)
+            .On(GlobalEvents.Refresh_GameRedPacketNum, RefreshGameRedPacketNum)
+            .On(GlobalEvents.Refresh_GameRedPacketBar, RefreshGameRedPacketBar);
         if (debugRoot is not null)
         {
             debugRoot.SetActive(Log.DebugMode);
@@ -104,27 +120,9 @@ public sealed class UIGameMain : Behaviour
         UIManager.Instance?.AddBtnListener(Transform);
     }
 
-    protected override void OnEnable()
-    {
-        if (mListening)
-        {
-            return;
-        }
+    protected override void OnEnable() => mListeners?.Add();
 
-        mListening = true;
-        AddListeners();
-    }
-
-    protected override void OnDisable()
-    {
-        if (!mListening)
-        {
-            return;
-        }
-
-        mListening = false;
-        RemoveListeners();
-    }
+    protected override void OnDisable() => mListeners?.Remove();
 
     /// <summary>
     /// Opens the HUD on the running level (after the window manager has shown it): starts the level and shows the
@@ -210,16 +208,16 @@ public sealed class UIGameMain : Behaviour
 
         switch (name)
         {
-            case "exchangeBtn":
+            case ButtonNames.ExchangeBtn:
                 BoardManager.Instance?.ClickExchangeBtn();
                 App.AudioManager.Play(E_AudioType.Exchange);
                 break;
-            case "awardBtn":
+            case ButtonNames.AwardBtn:
                 App.AudioManager.Play(E_AudioType.Click);
                 OverSeaSDKManager.I.ShowDialog(E_FirstWithdrawState.FirstWithdraw);
                 OverSeaSDKManager.I.DestroyBanner();
                 break;
-            case "pausebtn":
+            case ButtonNames.PauseBtn:
                 OpenPause?.Invoke();
                 App.AudioManager.Play(E_AudioType.Click);
                 break;
@@ -235,16 +233,16 @@ public sealed class UIGameMain : Behaviour
                 }
 
                 break;
-            case "btnDaiLiang":
+            case ButtonNames.BtnDaiLiang:
                 App.AudioManager.Play(E_AudioType.Click);
                 OverSeaSDKManager.I.ShowDialog(E_FirstWithdrawState.RecommendGame);
                 OverSeaSDKManager.I.DestroyBanner();
                 break;
-            case "btnAD":
+            case ButtonNames.BtnAD:
                 App.AudioManager.Play(E_AudioType.Click);
                 App.GameCtrl.ShowGameRedPacketUI();
                 break;
-            case "btnCashTasks":
+            case ButtonNames.BtnCashTasks:
                 App.AudioManager.Play(E_AudioType.Click);
                 OverSeaSDKManager.I.ShowOfferWall();
                 break;
@@ -612,44 +610,6 @@ public sealed class UIGameMain : Behaviour
 
     /// <summary>Opens the pause screen; the screen that owns it sets this.</summary>
     public static Action? OpenPause { get => State.OpenPause; set => State.OpenPause = value; }
-
-    private void AddListeners()
-    {
-        GlobalEvent.Addlistener<bool>(GlobalEvents.ShowGuidePanel, ShowGuidePanel);
-        GlobalEvent.Addlistener<int>(GlobalEvents.Data_StarProgress_Dirty, DataStarProgressDirty);
-        GlobalEvent.Addlistener(GlobalEvents.Data_Score_Dirty, DataScoreDirty);
-        GlobalEvent.Addlistener(GlobalEvents.PropData_Dirty, RefreshPropData);
-        GlobalEvent.Addlistener(GlobalEvents.Refresh_BallNum, RefreshBallNumText);
-        GlobalEvent.Addlistener<E_PropType>(GlobalEvents.Use_Prop_Evt, PropClick);
-        GlobalEvent.Addlistener(GlobalEvents.Use_PropEnd_Evt, UsePropEnd);
-        GlobalEvent.Addlistener(GlobalEvents.ShowPropRootMoveTween, ShowPropRootMoveTween);
-        GlobalEvent.Addlistener(GlobalEvents.UIComboTip, ComboTip);
-        GlobalEvent.Addlistener(GlobalEvents.Game_Map, GameMap);
-        GlobalEvent.Addlistener(GlobalEvents.ShowEditor, ShowEditor);
-        GlobalEvent.Addlistener(GlobalEvents.Refresh_Language, RefreshLanguage);
-        GlobalEvent.Addlistener(GlobalEvents.RefreshFromIbuChange, RefreshFromIBU);
-        GlobalEvent.Addlistener(GlobalEvents.Refresh_GameRedPacketNum, RefreshGameRedPacketNum);
-        GlobalEvent.Addlistener(GlobalEvents.Refresh_GameRedPacketBar, RefreshGameRedPacketBar);
-    }
-
-    private void RemoveListeners()
-    {
-        GlobalEvent.Removelistener<bool>(GlobalEvents.ShowGuidePanel, ShowGuidePanel);
-        GlobalEvent.Removelistener<int>(GlobalEvents.Data_StarProgress_Dirty, DataStarProgressDirty);
-        GlobalEvent.Removelistener(GlobalEvents.Data_Score_Dirty, DataScoreDirty);
-        GlobalEvent.Removelistener(GlobalEvents.PropData_Dirty, RefreshPropData);
-        GlobalEvent.Removelistener(GlobalEvents.Refresh_BallNum, RefreshBallNumText);
-        GlobalEvent.Removelistener<E_PropType>(GlobalEvents.Use_Prop_Evt, PropClick);
-        GlobalEvent.Removelistener(GlobalEvents.Use_PropEnd_Evt, UsePropEnd);
-        GlobalEvent.Removelistener(GlobalEvents.ShowPropRootMoveTween, ShowPropRootMoveTween);
-        GlobalEvent.Removelistener(GlobalEvents.UIComboTip, ComboTip);
-        GlobalEvent.Removelistener(GlobalEvents.Game_Map, GameMap);
-        GlobalEvent.Removelistener(GlobalEvents.ShowEditor, ShowEditor);
-        GlobalEvent.Removelistener(GlobalEvents.Refresh_Language, RefreshLanguage);
-        GlobalEvent.Removelistener(GlobalEvents.RefreshFromIbuChange, RefreshFromIBU);
-        GlobalEvent.Removelistener(GlobalEvents.Refresh_GameRedPacketNum, RefreshGameRedPacketNum);
-        GlobalEvent.Removelistener(GlobalEvents.Refresh_GameRedPacketBar, RefreshGameRedPacketBar);
-    }
 
     // The anchors the board and the aim line read, and the button of the swap.
     private void PublishAnchors()

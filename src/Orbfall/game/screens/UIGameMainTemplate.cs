@@ -70,7 +70,7 @@ internal static class UIGameMainTemplate
         bar.Rect.OffsetMin = new Vector2(8, -TopBarHeight);
         bar.Rect.OffsetMax = new Vector2(-8, -6);
 
-        bar.Button("pausebtn", S("btn_round_blue")).Anchor(0, 1).Pivot(0.5f, 0.5f).At(56, -54).Size(84, 84).Children(b =>
+        bar.Button(ButtonNames.PauseBtn, S("btn_round_blue")).Anchor(0, 1).Pivot(0.5f, 0.5f).At(56, -54).Size(84, 84).Children(b =>
             b.Image("icon", S("icon_pause")).Size(46, 46));
 
         UiNode ribbon = bar.Image("lvRibbon", S("ribbon_title")).Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -50).Size(330, 92);
@@ -153,15 +153,15 @@ internal static class UIGameMainTemplate
         tip.Active(false);
 
         // First withdrawal (cash mode, until the first one is done), between the pause button and the ribbon.
-        UiNode award = bar.Button("awardBtn", S("btn_round_orange")).Anchor(0, 1).Pivot(0.5f, 0.5f).At(146, -52).Size(64, 64);
+        UiNode award = bar.Button(ButtonNames.AwardBtn, S("btn_round_orange")).Anchor(0, 1).Pivot(0.5f, 0.5f).At(146, -52).Size(64, 64);
         award.Image("icon", S("icon_cash")).Size(44, 44);
         hud.btnSwitch = award.GameObject;
 
         // The SDK's own buttons (cash mode) in the bottom band, right of the launcher.
         float y = PropButtonY + 96f;
-        hud.btnDaiLiang = SideButton(root, "btnDaiLiang", "icon_gift", new Vector2(530, y));
-        hud.btnAD = SideButton(root, "btnAD", "icon_video", new Vector2(606, y));
-        hud.btnCashTasks = SideButton(root, "btnCashTasks", "icon_tasks", new Vector2(682, y));
+        hud.btnDaiLiang = SideButton(root, ButtonNames.BtnDaiLiang, "icon_gift", new Vector2(530, y));
+        hud.btnAD = SideButton(root, ButtonNames.BtnAD, "icon_video", new Vector2(606, y));
+        hud.btnCashTasks = SideButton(root, ButtonNames.BtnCashTasks, "icon_tasks", new Vector2(682, y));
     }
 
     private static GameObject SideButton(UiNode root, string name, string icon, Vector2 at)
@@ -198,7 +198,7 @@ internal static class UIGameMainTemplate
         hud.propBtnMovePos[1] = root.Panel("propHidePos").Anchor(0, 0).Pivot(0, 0).At(0, -170).Size(8, 8).Transform;
 
         // The swap button over the next-ball slot.
-        UiNode exchange = At(root.Button("exchangeBtn", S("white"), null), NextBallPos).Size(100, 100);
+        UiNode exchange = At(root.Button(ButtonNames.ExchangeBtn, S("white"), null), NextBallPos).Size(100, 100);
         exchange.Get<Image>().Color = new Color(1, 1, 1, 0);
         exchange.Get<Button>().PressedScale = 1f;
         hud.exchangeBtnTrans = exchange.Transform;

@@ -10,14 +10,12 @@ namespace Orbfall.Game.Screens;
 /// map (in the editor's try-play: back to the editor). The level behind it keeps its state and simply waits;
 /// the music is muted while the dialog is up.
 /// </summary>
-public sealed class UIGameSetting : Behaviour
+public sealed class UIGameSetting : GameDialog
 {
     public UIPopAnimate? pop;
     public UISwitchChild? scMusic;
     public UISwitchChild? scSound;
     public UISwitchChild? scShake;
-
-    protected override void Start() => UIManager.Instance?.AddBtnListener(Transform);
 
     /// <summary>Pops the dialog in with the switches showing the settings, and mutes the music.</summary>
     public void Init()
@@ -35,10 +33,10 @@ public sealed class UIGameSetting : Behaviour
         {
             switch (name)
             {
-                case "mapBtn":
+                case ButtonNames.MapBtn:
                     LeaveLevel();
                     break;
-                case "continueBtn":
+                case ButtonNames.ContinueBtn:
                     Close();
                     break;
             }
@@ -48,7 +46,7 @@ public sealed class UIGameSetting : Behaviour
     }
 
     /// <summary>Pops the dialog out and lets the music play again.</summary>
-    public void Close()
+    public override void Close()
     {
         pop?.PopEnd(null);
         App.AudioManager.RemuseBGM();

@@ -15,7 +15,7 @@ namespace Orbfall.Game.Screens;
 /// The dialog keeps no state: every opening and every language change refills it from <see cref="TimeRecord"/>.
 /// The seventh day's card shows its fixed rewards as its template draws them.
 /// </remarks>
-public sealed class UIGameSignIn : Behaviour
+public sealed class UIGameSignIn : GameDialog
 {
     /// <summary>Entry i holds the rewards of day i + 1.</summary>
     public static readonly List<SignInItemData[]> AllSignInData =
@@ -36,23 +36,17 @@ public sealed class UIGameSignIn : Behaviour
     /// <summary>The seven day items, in day order.</summary>
     public Transform? dayRoot;
 
-    private ScreenListeners? mListeners;
-
     /// <summary>The icon of a reward kind: bomb to red packet give 0 to 5, anything else 0.</summary>
     public static int GetSignInIconIndex(E_SignAwardType type) =>
         type is >= E_SignAwardType.Bomb and <= E_SignAwardType.RP ? (int)type - 1 : 0;
 
     protected override void Awake()
     {
+        base.Awake();
         pop ??= GameObject.GetComponent<UIPopAnimate>();
-        mListeners = new ScreenListeners((GlobalEvents.Refresh_Language, InitDayRoot));
     }
 
-    protected override void Start() => UIManager.Instance?.AddBtnListener(Transform);
-
-    protected override void OnEnable() => mListeners?.Add();
-
-    protected override void OnDisable() => mListeners?.Remove();
+    protected override ScreenListeners Listeners() => new((GlobalEvents.Refresh_Language, InitDayRoot));
 
     /// <summary>Opens the dialog and fills the days.</summary>
     public void Init()
@@ -177,10 +171,10 @@ public sealed class UIGameSignIn : Behaviour
         App.AudioManager.Play(E_AudioType.Click);
         switch (button.GameObject.Name)
         {
-            case "closeBtn":
+            case ButtonNames.CloseBtn:
                 ClickCloseBtn();
                 break;
-            case "SignInBtn":
+            case ButtonNames.SignInBtn:
                 if (button.GetComponentInParent<SignInItem>() is { } item)
                 {
                     ClickSignInBtn(item.day);
@@ -190,7 +184,8 @@ public sealed class UIGameSignIn : Behaviour
         }
     }
 
-    public void Close() => pop?.PopEnd();
+    /// <summary>Pops the dialog out.</summary>
+    public override void Close() => pop?.PopEnd();
 
     public void ClickCloseBtn() => Close();
 

@@ -10,7 +10,7 @@ namespace Orbfall.Game.Screens;
 /// The short reward dialog after a sign-in: it lists the day's rewards and closes itself after
 /// <see cref="ShowSeconds"/>. The seventh day, with four rewards, has a layout of its own.
 /// </summary>
-public sealed class UIGameSignInTip : Behaviour
+public sealed class UIGameSignInTip : GameDialog
 {
     public const float ShowSeconds = 2f;
 
@@ -31,9 +31,11 @@ public sealed class UIGameSignInTip : Behaviour
     /// <summary>The parent of the shown reward items.</summary>
     public Transform? itemList;
 
-    protected override void Awake() => pop ??= GameObject.GetComponent<UIPopAnimate>();
-
-    protected override void Start() => UIManager.Instance?.AddBtnListener(Transform);
+    protected override void Awake()
+    {
+        base.Awake();
+        pop ??= GameObject.GetComponent<UIPopAnimate>();
+    }
 
     /// <summary>Opens the tip on the rewards of the day just signed (1-based); it closes itself.</summary>
     public void Init(int signDay)
@@ -97,14 +99,15 @@ public sealed class UIGameSignInTip : Behaviour
     public void OnBtnClick(Transform button)
     {
         ArgumentNullException.ThrowIfNull(button);
-        if (button.GameObject.Name == "closeBtn")
+        if (button.GameObject.Name == ButtonNames.CloseBtn)
         {
             App.AudioManager.Play(E_AudioType.Click);
             ClickCloseBtn();
         }
     }
 
-    public void Close() => pop?.PopEnd();
+    /// <summary>Pops the tip out.</summary>
+    public override void Close() => pop?.PopEnd();
 
     public void ClickCloseBtn() => Close();
 

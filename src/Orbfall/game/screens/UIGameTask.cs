@@ -12,7 +12,7 @@ namespace Orbfall.Game.Screens;
 /// The dialog keeps no state: every opening and every language change rebuilds the rows from the task record.
 /// Each rebuild tells the lobby's task badge ("Refresh_TaskTip").
 /// </remarks>
-public sealed class UIGameTask : Behaviour
+public sealed class UIGameTask : GameDialog
 {
     /// <summary>The daily tasks, in display order.</summary>
     public static readonly IReadOnlyList<TaskInfo> AllTask =
@@ -32,19 +32,13 @@ public sealed class UIGameTask : Behaviour
     /// <summary>The row objects; each carries a <see cref="TaskItem"/>.</summary>
     public BhvEasyPool? taskPool;
 
-    private ScreenListeners? mListeners;
-
     protected override void Awake()
     {
+        base.Awake();
         pop ??= GameObject.GetComponent<UIPopAnimate>();
-        mListeners = new ScreenListeners((GlobalEvents.Refresh_Language, RefreshTaskList));
     }
 
-    protected override void Start() => UIManager.Instance?.AddBtnListener(Transform);
-
-    protected override void OnEnable() => mListeners?.Add();
-
-    protected override void OnDisable() => mListeners?.Remove();
+    protected override ScreenListeners Listeners() => new((GlobalEvents.Refresh_Language, RefreshTaskList));
 
     /// <summary>Opens the dialog and builds the rows.</summary>
     public void Init()
@@ -89,12 +83,13 @@ public sealed class UIGameTask : Behaviour
     public void OnBtnClick(Transform button)
     {
         ArgumentNullException.ThrowIfNull(button);
-        if (button.GameObject.Name == "closeBtn")
+        if (button.GameObject.Name == ButtonNames.CloseBtn)
         {
             App.AudioManager.Play(E_AudioType.Click);
             Close();
         }
     }
 
-    public void Close() => pop?.PopEnd();
+    /// <summary>Pops the dialog out.</summary>
+    public override void Close() => pop?.PopEnd();
 }

@@ -13,7 +13,7 @@ namespace Orbfall.Game.Screens;
 /// <remarks>
 /// The star bursts are hidden after playing, never destroyed, so they play again on every win.
 /// </remarks>
-public sealed class UIGameWin : Behaviour
+public sealed class UIGameWin : GameDialog
 {
     /// <summary>Pause before the first star.</summary>
     public const float FirstStarDelay = 0.5f;
@@ -30,26 +30,14 @@ public sealed class UIGameWin : Behaviour
     /// <summary>The three star bursts (children 0..2), each carrying a <see cref="BhvParticle"/>.</summary>
     public Transform? starpsRoot;
 
-    private UIAlertOpen? mOpener;
     private Coroutine? mStarShow;
-    private ScreenListeners? mListeners;
 
-    protected override void Awake()
-    {
-        mOpener = GameObject.GetComponent<UIAlertOpen>();
-        mListeners = new ScreenListeners((GlobalEvents.Refresh_Language, RefreshLanguage), (GlobalEvents.Data_Score_Dirty, DataScoreDirty));
-    }
-
-    protected override void Start() => UIManager.Instance?.AddBtnListener(Transform);
-
-    protected override void OnEnable() => mListeners?.Add();
-
-    protected override void OnDisable() => mListeners?.Remove();
+    protected override ScreenListeners Listeners() => new((GlobalEvents.Refresh_Language, RefreshLanguage), (GlobalEvents.Data_Score_Dirty, DataScoreDirty));
 
     /// <summary>Opens the dialog: sound, title, stars hidden, score, then the stars one by one.</summary>
     public void Init()
     {
-        mOpener?.Open();
+        Open();
         App.AudioManager.Play(E_AudioType.Gamewin);
         RefreshLanguage();
         if (starRoot is not null)
@@ -106,19 +94,16 @@ public sealed class UIGameWin : Behaviour
         App.AudioManager.Play(E_AudioType.Click);
         switch (button.GameObject.Name)
         {
-            case "mapBtn":
+            case ButtonNames.MapBtn:
                 GlobalEvent.Dispatcher(GlobalEvents.Game_Map);
                 Close();
                 break;
-            case "nextBtn":
+            case ButtonNames.NextBtn:
                 GlobalEvent.Dispatcher(GlobalEvents.Game_Start);
                 Close();
                 break;
         }
     }
-
-    /// <summary>Closes the dialog only.</summary>
-    public void Close() => mOpener?.Close();
 
     /// <summary>The earned stars, each after the one before has played its animation, each with its burst.</summary>
     public IEnumerator StarShow()

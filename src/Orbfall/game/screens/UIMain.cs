@@ -60,7 +60,7 @@ public sealed class UIMain : Behaviour
     public Text? txtTime;
     public float boxTimer;
 
-    private bool mListening;
+    private ScreenListeners? mListeners;
 
     /// <summary>Opens the daily-task dialog; the screen that owns it sets this.</summary>
     public static Action? OpenTasks { get => Openers.OpenTasks; set => Openers.OpenTasks = value; }
@@ -78,35 +78,16 @@ public sealed class UIMain : Behaviour
 
     protected override void Start() => UIManager.Instance?.AddBtnListener(Transform);
 
-    protected override void OnEnable()
-    {
-        if (mListening)
-        {
-            return;
-        }
+    protected override void Awake() => mListeners = new ScreenListeners()
+            .On(GlobalEvents.Game_Start, StartGame)
+            .On(GlobalEvents.Refresh_TaskTip, RefreshTaskTip)
+            .On(GlobalEvents.Refresh_SignInTip, RefreshsignInTip)
+            .On(GlobalEvents.Refresh_Language, RefreshLanguage)
+            .On(GlobalEvents.RefreshFromIbuChange, RefreshFromIBU);
 
-        mListening = true;
-        GlobalEvent.Addlistener(GlobalEvents.Game_Start, StartGame);
-        GlobalEvent.Addlistener(GlobalEvents.Refresh_TaskTip, RefreshTaskTip);
-        GlobalEvent.Addlistener(GlobalEvents.Refresh_SignInTip, RefreshsignInTip);
-        GlobalEvent.Addlistener(GlobalEvents.Refresh_Language, RefreshLanguage);
-        GlobalEvent.Addlistener(GlobalEvents.RefreshFromIbuChange, RefreshFromIBU);
-    }
+    protected override void OnEnable() => mListeners?.Add();
 
-    protected override void OnDisable()
-    {
-        if (!mListening)
-        {
-            return;
-        }
-
-        mListening = false;
-        GlobalEvent.Removelistener(GlobalEvents.Game_Start, StartGame);
-        GlobalEvent.Removelistener(GlobalEvents.Refresh_TaskTip, RefreshTaskTip);
-        GlobalEvent.Removelistener(GlobalEvents.Refresh_SignInTip, RefreshsignInTip);
-        GlobalEvent.Removelistener(GlobalEvents.Refresh_Language, RefreshLanguage);
-        GlobalEvent.Removelistener(GlobalEvents.RefreshFromIbuChange, RefreshFromIBU);
-    }
+    protected override void OnDisable() => mListeners?.Remove();
 
     /// <summary>Opens the lobby (after the window manager has shown it): top bar, game state, map, texts, badges, banner.</summary>
     public void Init()
@@ -359,25 +340,25 @@ public sealed class UIMain : Behaviour
         ArgumentNullException.ThrowIfNull(button);
         switch (button.GameObject.Name)
         {
-            case "btnPlay":
+            case ButtonNames.BtnPlay:
                 OnGameBtnClick();
                 break;
-            case "btnTask":
+            case ButtonNames.BtnTask:
                 OnTaskBtnClick();
                 break;
-            case "btnSignIn":
+            case ButtonNames.BtnSignIn:
                 OnSignInBtnClick();
                 break;
-            case "btnIcon":
+            case ButtonNames.BtnIcon:
                 OnIconBtnClick();
                 break;
-            case "btnDaiLiang":
+            case ButtonNames.BtnDaiLiang:
                 OnBtnDaiLiangClick();
                 break;
-            case "btnCashTasks":
+            case ButtonNames.BtnCashTasks:
                 OnBtnCashTasks();
                 break;
-            case "btnAD":
+            case ButtonNames.BtnAD:
                 OnBtnRBAdClick();
                 break;
         }

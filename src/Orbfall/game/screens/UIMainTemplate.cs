@@ -210,7 +210,7 @@ internal static class UIMainTemplate
 
     private static void BuildTop(UiNode root, UIMain main)
     {
-        UiNode icon = root.Button("btnIcon", S("btn_round_blue")).Anchor(0, 1).Pivot(0.5f, 0.5f).At(70, -80).Size(100, 100);
+        UiNode icon = root.Button(ButtonNames.BtnIcon, S("btn_round_blue")).Anchor(0, 1).Pivot(0.5f, 0.5f).At(70, -80).Size(100, 100);
         icon.Image("avatar", S("avatar_default")).Size(80, 80).With<Image>(i => i.RaycastTarget = false);
         icon.Image("gear", S("btn_round_orange")).Anchor(1, 0).Pivot(0.5f, 0.5f).At(-8, 8).Size(40, 40).Children(g =>
             g.Image("icon", S("icon_settings")).Size(28, 28).With<Image>(i => i.RaycastTarget = false));
@@ -223,18 +223,18 @@ internal static class UIMainTemplate
 
     private static void BuildSides(UiNode root, UIMain main)
     {
-        main.signInTip = SideButton(root, "btnSignIn", "icon_calendar", "lobby_signin", "Daily", new Vector2(70, 960), withBadge: true);
-        main.taskTip = SideButton(root, "btnTask", "icon_tasks", "lobby_tasks", "Tasks", new Vector2(70, 820), withBadge: true);
+        main.signInTip = SideButton(root, ButtonNames.BtnSignIn, "icon_calendar", "lobby_signin", "Daily", new Vector2(70, 960), withBadge: true);
+        main.taskTip = SideButton(root, ButtonNames.BtnTask, "icon_tasks", "lobby_tasks", "Tasks", new Vector2(70, 820), withBadge: true);
 
         // Cash mode: the SDK's recommended games, the red-packet box with its cool-down, the offer wall.
         float x = DesignCanvas.Width - 70;
-        SideButton(root, "btnDaiLiang", "icon_gift", null, null, new Vector2(x, 960), withBadge: false);
-        SideButton(root, "btnAD", "icon_redpacket", null, null, new Vector2(x, 820), withBadge: false);
-        SideButton(root, "btnCashTasks", "icon_wallet", null, null, new Vector2(x, 680), withBadge: false);
-        UiNode box = UiNode.Of(root.Transform.Find("btnAD")!.GameObject);
-        main.btnDaiLiang = root.Transform.Find("btnDaiLiang")!.GameObject;
+        SideButton(root, ButtonNames.BtnDaiLiang, "icon_gift", null, null, new Vector2(x, 960), withBadge: false);
+        SideButton(root, ButtonNames.BtnAD, "icon_redpacket", null, null, new Vector2(x, 820), withBadge: false);
+        SideButton(root, ButtonNames.BtnCashTasks, "icon_wallet", null, null, new Vector2(x, 680), withBadge: false);
+        UiNode box = UiNode.Of(root.Transform.Find(ButtonNames.BtnAD)!.GameObject);
+        main.btnDaiLiang = root.Transform.Find(ButtonNames.BtnDaiLiang)!.GameObject;
         main.btnAD = box.GameObject;
-        main.btnCashTasks = root.Transform.Find("btnCashTasks")!.GameObject;
+        main.btnCashTasks = root.Transform.Find(ButtonNames.BtnCashTasks)!.GameObject;
         main.btnRBAd = box.Get<Button>();
         UiNode timeBack = box.Image("boxTimeBGg", S("panel_dark")).Anchor(0.5f, 0).Pivot(0.5f, 0.5f).At(0, -6).Size(104, 40)
             .With<Image>(i => i.RaycastTarget = false);
@@ -268,7 +268,7 @@ internal static class UIMainTemplate
 
     private static void BuildPlay(UiNode root)
     {
-        UiNode play = LabelButton(root, "btnPlay", "btn_green", "Play", 340, 120).Anchor(0.5f, 0).Pivot(0.5f, 0.5f)
+        UiNode play = LabelButton(root, ButtonNames.BtnPlay, "btn_green", "Play", 340, 120).Anchor(0.5f, 0).Pivot(0.5f, 0.5f)
             .At(0, UIGameMainTemplate.BannerHeight + 80);
         play.Find("Text").With<Core.I18NText>(l => l._customKey = "btn_play").With<Text>(t => t.FontSize = 48).Stretch(96, 8, 24, 0);
         play.Image("icon", S("icon_play")).Anchor(0, 0.5f).Pivot(0.5f, 0.5f).At(70, 4).Size(60, 60)

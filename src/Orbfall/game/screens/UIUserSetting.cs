@@ -133,13 +133,13 @@ public sealed class UIUserSetting : Behaviour
         {
             switch (name)
             {
-                case "serviceBtn":
+                case ButtonNames.ServiceBtn:
                     DeviceServices.OpenUrl(URLConfig.userAgreement);
                     break;
-                case "privacyBtn":
+                case ButtonNames.PrivacyBtn:
                     DeviceServices.OpenUrl(URLConfig.userPrivacy);
                     break;
-                case "closeBtn":
+                case ButtonNames.CloseBtn:
                     Close();
                     break;
                 case "imgTitleBg":
