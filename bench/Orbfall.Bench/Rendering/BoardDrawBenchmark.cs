@@ -71,18 +71,4 @@ public sealed class BoardDrawBenchmark : IBenchmark
         UISystem.UpdateCanvases();
         RenderSystem.DrawFrame();
     }
-
-    /// <summary>A fixed-width glyph table standing in for a loaded font.</summary>
-    private sealed class BenchFont(Texture texture) : IGlyphSource
-    {
-        public float BaseSize => 32;
-
-        public Texture Texture => texture;
-
-        public bool TryGetGlyph(int codepoint, out Glyph glyph)
-        {
-            glyph = new Glyph(new Rect(codepoint % 16 * 32, codepoint / 16 % 16 * 32, 24, 32), 2, 0, 26);
-            return true;
-        }
-    }
 }

@@ -46,17 +46,4 @@ public sealed class WorldTextBenchmark : IBenchmark
         changed.Color = (frame & 1) == 0 ? Color.White : Color.Yellow;
         RenderSystem.DrawFrame();
     }
-
-    private sealed class BenchFont(Texture texture) : IGlyphSource
-    {
-        public float BaseSize => 32;
-
-        public Texture Texture => texture;
-
-        public bool TryGetGlyph(int codepoint, out Glyph glyph)
-        {
-            glyph = new Glyph(new Rect(codepoint % 16 * 32, codepoint / 16 % 16 * 32, 24, 32), 2, 0, 26);
-            return true;
-        }
-    }
 }

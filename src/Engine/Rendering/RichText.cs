@@ -18,10 +18,15 @@ public static class RichText
         public Color Color { get; } = color;
     }
 
+    // The open tags of the text being parsed; reused so a label that changes every frame makes no garbage.
+    [ThreadStatic]
+    private static List<Open>? openScratch;
+
     /// <summary>Appends the styled codepoints of <paramref name="text"/> to <paramref name="output"/>.</summary>
     public static void Parse(string text, bool richText, List<StyledChar> output)
     {
-        var stack = new List<Open>(4);
+        var stack = openScratch ??= new List<Open>(4);
+        stack.Clear();
         int i = 0;
         while (i < text.Length)
         {

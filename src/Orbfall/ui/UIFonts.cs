@@ -37,14 +37,14 @@ public static class UIFonts
     /// </summary>
     public static IGlyphSource Festive => WithWords(Fonts.Rounded);
 
-    /// <summary>The body face for a language.</summary>
-    public static IGlyphSource BodyFor(LanguageCode language) => WithWords(FileFor(language));
+    /// <summary>The body face for a language, with the characters of <paramref name="extraTexts"/> besides the shipped texts.</summary>
+    public static IGlyphSource BodyFor(LanguageCode language, string extraTexts = "") => WithWords(FileFor(language), extraTexts);
 
     // Every face falls back on the others: mixed texts (scores, "+3", amounts, "Rp") keep their digits and Latin
     // letters, and the language list shows each language's own name. Texts shape Arabic in any language.
-    private static IGlyphSource WithWords(string face)
+    private static IGlyphSource WithWords(string face, string extraTexts = "")
     {
-        string words = Resources.LoadText(WordsPath) ?? string.Empty;
+        string words = (Resources.LoadText(WordsPath) ?? string.Empty) + extraTexts;
         return Fonts.Load(Fonts.WithFallbacks(face, Fonts.SansBold), RasterSize, sBaseCharacters, words,
             Engine.Text.Shaping.TextShaper.ShapeForDisplay(words));
     }
