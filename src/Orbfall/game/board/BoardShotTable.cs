@@ -137,6 +137,13 @@ public sealed class BoardShotTable(BoardManager board) : IShotTable
         }
     }
 
+    public void Reschedule(string key, RemovalPlan plan)
+    {
+        Chess? ball = taken is { } t && t.DicKey == key ? t : Find(key);
+        ball?.CancelRemoval();
+        Schedule(key, plan);
+    }
+
     public void Paint(string key, BallColor colour)
     {
         if (board.chessDic.TryGetValue(key, out Chess? ball))

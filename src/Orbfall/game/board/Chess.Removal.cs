@@ -40,6 +40,14 @@ public sealed partial class Chess
         }
     }
 
+    /// <summary>Calls off the plain pop scheduled in this shot, so another removal can take its place.</summary>
+    public void CancelRemoval()
+    {
+        CancelInvoke(nameof(StartRemove));
+        mRemoveAwaitTime = 0f;
+        isRemoveBall = false;
+    }
+
     public void RemoveBoomBall(float delay) => ScheduleEffect(nameof(ShowBoomEffect), delay);
 
     public void RemoveColourfulBall(float delay) => ScheduleEffect(nameof(ShowColourfulEffect), delay);

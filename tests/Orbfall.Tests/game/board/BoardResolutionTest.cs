@@ -69,6 +69,27 @@ public sealed class BoardResolutionTest
         Assert.Equal(40, GameData.I.mScore);
     }
 
+    [Fact]
+    public void A_double_ball_matched_and_caught_in_a_blast_leaves_the_board_and_scores_once()
+    {
+        // Red lands at 2_1: the group takes 1_1 and the double 1_2, which loses red; the bomb 2_2 next to the
+        // landing cell blasts 1_2 as well. The violets far to the right keep the board alive, so a double left
+        // behind in row 1 would stay there as a plain ball.
+        using var f = new BoardFixture(Maps.Rows("az00000bbbb|0f"));
+        GameData.I.mScore = 0;
+        GameData.I.ballScoreCount = 0;
+        Assert.Equal(BallColor.doubleball, f.Board.chessDic["1_2"].color);
+
+        Land(f, "2_1", BallColor.red);
+        Assert.Equal(40, f.Board.ThisScore);
+        f.SettleIdle();
+
+        Assert.False(f.Board.chessDic.ContainsKey("1_2"));
+        Assert.Equal(new[] { "1_10", "1_11", "1_8", "1_9" }, f.Board.chessDic.Keys.Order());
+        Assert.Empty(f.Board.chessDic_awaitDestroy);
+        Assert.Equal(40, GameData.I.mScore);
+    }
+
     [Theory]
     [InlineData(BallColor.bombprop, E_PropType.Bomb)]
     [InlineData(BallColor.colouringprop, E_PropType.Colouring)]

@@ -40,6 +40,12 @@ public interface IShotTable : IShotBoard
     /// <summary>Schedules the removal of the ball under <paramref name="key"/>.</summary>
     void Schedule(string key, RemovalPlan plan);
 
+    /// <summary>
+    /// The ball under <paramref name="key"/>, already scheduled in this shot, goes by <paramref name="plan"/>
+    /// instead: its earlier removal is called off, so it goes and scores once.
+    /// </summary>
+    void Reschedule(string key, RemovalPlan plan);
+
     /// <summary>Repaints the colour or double ball under <paramref name="key"/> (its cloud goes without effect).</summary>
     void Paint(string key, BallColor colour);
 

@@ -10,7 +10,8 @@ namespace Orbfall.Game.Board.Resolution;
 /// <para>
 /// A ball is a victim at most once per shot. Once the shot has taken it (popped, blasted, or a double ball that
 /// lost a colour to the match), any further effect reaching it in the same shot passes it by, so it is never
-/// removed or scored twice.
+/// removed or scored twice; the one exception is a double ball that lost a colour to the match and is then
+/// reached by a special: it leaves the board by the special's removal instead, still scored once.
 /// </para>
 /// <para>Buffers are owned and reused; a resolution allocates nothing once they have grown.</para>
 /// </summary>
@@ -210,8 +211,24 @@ public sealed class ShotResolver
         var fired = Rent();
         foreach (string victim in victims)
         {
-            if (!table.TryGetBall(victim, out var ball) || !Tally.TryTake(table.IdOf(victim)))
+            if (!table.TryGetBall(victim, out var ball))
             {
+                continue;
+            }
+
+            if (!Tally.TryTake(table.IdOf(victim)))
+            {
+                // A double ball that kept its cell after losing a colour to this shot's match, reached again by a
+                // special: removed twice over, it leaves the board now, by the special's removal in place of its pop.
+                if (!colourMatch && ball.Kind == BallColor.doubleball)
+                {
+                    table.TakeOff(victim);
+                    int again = fromCell ? RemovalTiming.Ring(origin, BoardCells.CellCentre(0f, 0f, ball.Hang, ball.Lie)) : 0;
+                    var replan = RemovalTiming.Plan(source, baseDelay, again);
+                    table.Reschedule(victim, replan);
+                    Tally.Count(0, replan.Start);
+                }
+
                 continue;
             }
 

@@ -194,6 +194,13 @@ public sealed class ShotSimulator : IShotTable
         scheduled.Add((key, plan, ball));
     }
 
+    public void Reschedule(string key, RemovalPlan plan)
+    {
+        scheduled.RemoveAll(entry => entry.Key == key);
+        delays[key] = plan.Delay;
+        Schedule(key, plan);
+    }
+
     public void Paint(string key, BallColor colour)
     {
         if (Board.TryGetBall(key, out var ball))

@@ -22,6 +22,23 @@ public class ShotResolverTest
     }
 
     [Fact]
+    public void A_double_ball_that_loses_a_colour_and_is_then_blasted_goes_by_the_blast_and_counts_once()
+    {
+        // Red lands at 2_1: the group takes 1_1 and the red/blue double 1_2; the bomb 2_2 blasts 1_2 as well.
+        var sim = Maps.Sim("az00000bbbb|0f");
+        sim.Shoot("2_1", BallColor.red);
+
+        var dbl = sim.Scheduled.Single(s => s.Key == "1_2");
+        Assert.Equal(RemovalKind.Boom, dbl.Plan.Kind);
+        Assert.True(sim.Tally.CheckFallBallAwaitTime >= dbl.Plan.Start);
+        Assert.False(sim.Board.TryGetBall("1_2", out _));
+        Assert.Equal(4, sim.Tally.Victims);
+        Assert.Equal(40, sim.Tally.ThisScore);
+        Assert.Equal(40, sim.Score);
+        Assert.Equal(4, sim.Count);
+    }
+
+    [Fact]
     public void A_colour_group_pops_in_rings_from_the_landing_cell()
     {
         // Row 1 all red; red lands at 2_1: 1_1 and 1_2 are ring 1, 1_4 is three cells away.
