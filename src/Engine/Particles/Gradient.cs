@@ -12,6 +12,9 @@ public sealed class Gradient
         Array.Sort(this.keys, static (a, b) => a.Time.CompareTo(b.Time));
     }
 
+    /// <summary>The keys in time order; each colour carries its alpha.</summary>
+    public ReadOnlySpan<(float Time, Color Color)> Keys => keys;
+
     /// <summary>From <paramref name="from"/> to <paramref name="to"/> over the life.</summary>
     public static Gradient Between(Color from, Color to) => new((0f, from), (1f, to));
 
