@@ -15,7 +15,14 @@ public sealed class UIlevelTest : IDisposable
     {
         Assert.True(rig.Level.GameObject.ActiveSelf);
         Assert.False(rig.Grid.GameObject.ActiveSelf);
+
+        // However the editor is reached, a try still running ends there; the tried board stays.
+        UIlevel.TryPlayFlag = true;
+        UIlevel.LastEditBoard = "abc";
+        SceneManager.LoadScene(EditorScene.SceneName);
+        rig.Flow.Frame();
         Assert.False(UIlevel.TryPlayFlag);
+        Assert.Equal("abc", UIlevel.LastEditBoard);
     }
 
     [Fact]
