@@ -22,6 +22,7 @@ public static class SceneRegistry
         SceneManager.Register(Game.Editor.EditorScene.SceneName, Game.Editor.EditorScene.Build);
         SceneManager.Register(UI.UIShowcase.SceneName, UI.UIShowcase.Build);
         SceneManager.Register(UI.WidgetShowcase.SceneName, UI.WidgetShowcase.Build);
+        SceneManager.Register(UI.BehaviourShowcase.SceneName, UI.BehaviourShowcase.Build);
         SceneManager.Register(Sdk.StandIn.StandInShowcase.SceneName, Sdk.StandIn.StandInShowcase.Build);
         SceneManager.Register(Game.Board.BoardPreview.SceneName, Game.Board.BoardPreview.Build);
         SceneManager.Register(Engine.Particles.ParticleShowcase.SceneName, Engine.Particles.ParticleShowcase.Build);

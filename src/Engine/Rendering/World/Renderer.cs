@@ -77,9 +77,20 @@ public abstract class Renderer : Behaviour
     /// <summary>Emits the renderer's quads; <paramref name="worldToScreen"/> maps world units to screen pixels.</summary>
     internal abstract void Draw(SpriteBatch batch, in Matrix3x2 worldToScreen);
 
+    /// <summary>True while a perspective camera draws: renderers are then cards facing the screen.</summary>
+    internal static bool DrawingCards { get; set; }
+
     internal static Matrix3x2 LocalToWorld2D(Transform t)
     {
         var m = t.LocalToWorldMatrix;
+        if (DrawingCards)
+        {
+            // A card keeps its size and its turn in the screen plane whatever way it is tipped in space.
+            var scale = t.LossyScale;
+            return Matrix3x2.CreateScale(scale.X, scale.Y) * Matrix3x2.CreateRotation(t.EulerAngles.Z * MathF.PI / 180f)
+                * Matrix3x2.CreateTranslation(m.M41, m.M42);
+        }
+
         return new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
     }
 }

@@ -85,8 +85,16 @@ public static class WorldRenderer
                 Cards.Add(new Card(r, m, depth));
         }
         StableSort.Sort(Cards, CardOrder);
-        for (int i = 0; i < Cards.Count; i++)
-            Cards[i].Renderer.Draw(batch, Cards[i].WorldToScreen);
+        Renderer.DrawingCards = true;
+        try
+        {
+            for (int i = 0; i < Cards.Count; i++)
+                Cards[i].Renderer.Draw(batch, Cards[i].WorldToScreen);
+        }
+        finally
+        {
+            Renderer.DrawingCards = false;
+        }
         Cards.Clear();
         batch.Flush();
     }
