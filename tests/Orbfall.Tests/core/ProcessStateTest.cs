@@ -116,7 +116,7 @@ public class ProcessStateTest
         GameData data = GameData.I;
         data.mLv = 7;
         App.isInit = true;
-        FlowScreens.OpenWin = static () => { };
+        FlowScreens.Publish(new Orbfall.Tests.Game.ScriptedFlow());
         before.Get<Counter>().Value = 3;
         Assert.Same(data, App.GameData);
         Assert.Same(before.Get<Counter>(), before.Get<Counter>());
@@ -128,7 +128,7 @@ public class ProcessStateTest
         Assert.NotSame(data, GameData.I);
         Assert.Equal(0, GameData.I.mLv);
         Assert.False(App.isInit);
-        Assert.Null(FlowScreens.OpenWin);
+        Assert.Null(FlowScreens.Current);
         Assert.Equal(0, after.Get<Counter>().Value);
         Assert.Null(after.Find<GameCtrl>());
 

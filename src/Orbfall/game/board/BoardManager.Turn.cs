@@ -21,9 +21,6 @@ public sealed partial class BoardManager
     /// <summary>Where the board waits before it slides in at a level start.</summary>
     public const float MeshesStartY = -18f;
 
-    /// <summary>Opens the extra-shots offer when a turn ends without shots but with a refill left.</summary>
-    public static Action? OpenAddBallOffer { get => GameContext.Current.Get<Offers>().OpenAddBallOffer; set => GameContext.Current.Get<Offers>().OpenAddBallOffer = value; }
-
     /// <summary>Starts the current level: the edited board while a level is being tried, else the level table's map.</summary>
     public void StartGame()
     {
@@ -449,17 +446,12 @@ public sealed partial class BoardManager
                 SetState(GameState.gameover);
                 return true;
             case Resolution.TurnOutcome.ExtraShotsOffer:
-                OpenAddBallOffer?.Invoke();
+                FlowScreens.Current?.OpenAddBallOffer();
                 return true;
             case Resolution.TurnOutcome.Halt:
                 return true;
             default:
                 return false;
         }
-    }
-
-    private sealed class Offers
-    {
-        public Action? OpenAddBallOffer;
     }
 }

@@ -17,7 +17,7 @@ namespace Orbfall.Game.Board;
 /// removal and falling change it. The scene builder sets the scene references before the board awakes.
 /// The board's own tweens carry the board object as their id. Main thread only.
 /// </remarks>
-public sealed partial class BoardManager : Behaviour
+public sealed partial class BoardManager : Behaviour, IGameBoard
 {
     public const int lineNum = BoardCells.Rows;
     public const int vertiNum = BoardCells.OddRowCells;
@@ -353,9 +353,7 @@ public sealed partial class BoardManager : Behaviour
         nodes.MeshesInitPos = Meshes.Transform.Position;
         nodes.TopBorderGameTransInitPos = TopBorder.Transform.Position;
         nodes.FallBallGameTrans = FallNode.Transform;
-        BoardCalls.StartGameAction = StartGame;
-        BoardCalls.ResetGameAction = ResetGame;
-        BoardCalls.ContinueGameAction = ContinueGame;
+        BoardCalls.Publish(this);
         InitBoard();
     }
 
@@ -363,9 +361,7 @@ public sealed partial class BoardManager : Behaviour
     {
         if (ReferenceEquals(Instance, this))
         {
-            BoardCalls.StartGameAction = null;
-            BoardCalls.ResetGameAction = null;
-            BoardCalls.ContinueGameAction = null;
+            BoardCalls.Publish(null);
         }
     }
 

@@ -2,29 +2,18 @@ using Orbfall.Core;
 
 namespace Orbfall.Game;
 
-/// <summary>The board operations the level flow starts; the board of the scene "Game" fills them in at its creation.</summary>
+/// <summary>The board operations the level flow starts, on the board the scene "Game" published; none before it.</summary>
 internal static class BoardCalls
 {
-    /// <summary>Starts a level on the map given.</summary>
-    public static Action<string>? StartGameAction { get => Calls.StartGameAction; set => Calls.StartGameAction = value; }
+    /// <summary>The published board, or null: then the calls do nothing.</summary>
+    public static IGameBoard? Current => GameContext.Current.Published<IGameBoard>();
 
-    public static Action? ResetGameAction { get => Calls.ResetGameAction; set => Calls.ResetGameAction = value; }
+    /// <summary>Publishes the board (null withdraws it).</summary>
+    public static void Publish(IGameBoard? board) => GameContext.Current.Publish(board);
 
-    public static Action? ContinueGameAction { get => Calls.ContinueGameAction; set => Calls.ContinueGameAction = value; }
+    public static void StartGame(string map) => Current?.StartGame(map);
 
-    // The calls live in the game's context: a new game starts with no board bound.
-    private static BoardHooks Calls => GameContext.Current.Get<BoardHooks>();
+    public static void ResetGame() => Current?.ResetGame();
 
-    public static void StartGame(string map) => StartGameAction?.Invoke(map);
-
-    public static void ResetGame() => ResetGameAction?.Invoke();
-
-    public static void ContinueGame() => ContinueGameAction?.Invoke();
-
-    private sealed class BoardHooks
-    {
-        public Action<string>? StartGameAction;
-        public Action? ResetGameAction;
-        public Action? ContinueGameAction;
-    }
+    public static void ContinueGame() => Current?.ContinueGame();
 }

@@ -2,35 +2,15 @@ using Orbfall.Core;
 
 namespace Orbfall.Game;
 
-/// <summary>
-/// The screens the game flow opens, as the UI root of the scene "Game" provides them: each opener fetches or
-/// makes its window, shows it and initialises it. An opener left empty opens nothing.
-/// </summary>
+/// <summary>The screens of the scene "Game" as its UI root published them; none before the root is made.</summary>
 public static class FlowScreens
 {
-    /// <summary>The in-game screen; it starts the level held in the running level's data.</summary>
-    public static Action? OpenGameMain { get => Openers.OpenGameMain; set => Openers.OpenGameMain = value; }
+    /// <summary>The published screens, or null: then nothing opens.</summary>
+    public static IGameScreens? Current => GameContext.Current.Published<IGameScreens>();
 
-    public static Action? OpenLobby { get => Openers.OpenLobby; set => Openers.OpenLobby = value; }
+    /// <summary>Publishes the screens the flow opens (null withdraws them).</summary>
+    public static void Publish(IGameScreens? screens) => GameContext.Current.Publish(screens);
 
-    public static Action? OpenWin { get => Openers.OpenWin; set => Openers.OpenWin = value; }
-
-    public static Action? OpenFail { get => Openers.OpenFail; set => Openers.OpenFail = value; }
-
-    public static Action? OpenSignIn { get => Openers.OpenSignIn; set => Openers.OpenSignIn = value; }
-
-    // The openers live in the game's context: a new game starts with none bound.
-    private static ScreenOpeners Openers => GameContext.Current.Get<ScreenOpeners>();
-
-    /// <summary>Forgets every opener; the next scene "Game" binds its own.</summary>
-    public static void Clear() => GameContext.Current.Drop<ScreenOpeners>();
-
-    private sealed class ScreenOpeners
-    {
-        public Action? OpenGameMain;
-        public Action? OpenLobby;
-        public Action? OpenWin;
-        public Action? OpenFail;
-        public Action? OpenSignIn;
-    }
+    /// <summary>Forgets the screens; the next scene "Game" publishes its own.</summary>
+    public static void Clear() => Publish(null);
 }

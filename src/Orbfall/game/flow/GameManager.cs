@@ -185,7 +185,7 @@ public sealed class GameManager : Behaviour
         {
             return;
         }
-        FlowScreens.OpenFail?.Invoke();
+        FlowScreens.Current?.OpenFail();
     }
 
     /// <summary>One second after a won level: the win screen, unless the player has left the level.</summary>
@@ -203,16 +203,16 @@ public sealed class GameManager : Behaviour
     public void Handle_ShowPassLvPopUp()
     {
         isShowWinEnd = true;
-        FlowScreens.OpenWin?.Invoke();
+        FlowScreens.Current?.OpenWin();
     }
 
     /// <summary>"Game_Start": the in-game screen opens and starts the level held in the running level's data.</summary>
     public void StartGame()
     {
         isShowWinEnd = true;
-        if (FlowScreens.OpenGameMain is { } open)
+        if (FlowScreens.Current is { } screens)
         {
-            open();
+            screens.OpenGameMain();
             return;
         }
 
@@ -225,7 +225,7 @@ public sealed class GameManager : Behaviour
     {
         BoardCalls.ResetGame();
         Editor.UIlevel.LeaveTryPlay();
-        FlowScreens.OpenLobby?.Invoke();
+        FlowScreens.Current?.OpenLobby();
     }
 
     /// <summary>The scene that loads the scene named in the level editor's <see cref="Editor.UIlevel.LoadSceneName"/>.</summary>
@@ -247,7 +247,7 @@ public sealed class GameManager : Behaviour
         {
             return;
         }
-        FlowScreens.OpenSignIn?.Invoke();
+        FlowScreens.Current?.OpenSignIn();
         isSignPopUp = true;
     }
 

@@ -162,18 +162,31 @@ public static class GameScreens
         }
     }
 
-    // The game flow and the board open these screens through their hooks.
-    private static void BindOpeners()
+    // The game flow, the board and the screens open these screens through what the root publishes.
+    private static void BindOpeners() => FlowScreens.Publish(RootScreens.Instance);
+
+    /// <summary>The screens under the UI root of the scene "Game".</summary>
+    private sealed class RootScreens : IGameScreens
     {
-        FlowScreens.OpenGameMain = static () => UIManager.Instance?.GetWindow<UIGameMain>(true)?.Init();
-        FlowScreens.OpenWin = static () => UIManager.Instance?.GetWindow<UIGameWin>(true)?.Init();
-        FlowScreens.OpenFail = static () => UIManager.Instance?.GetWindow<UIGameFail>(true)?.Init();
-        FlowScreens.OpenLobby = static () => UIManager.Instance?.GetWindow<UIMain>(true)?.Init();
-        FlowScreens.OpenSignIn = static () => UIManager.Instance?.GetWindow<UIGameSignIn>(true)?.Init();
-        Board.BoardManager.OpenAddBallOffer = static () => UIManager.Instance?.GetWindow<UIGameAddBall>(true)?.Init();
-        UIGameMain.OpenPause = static () => UIManager.Instance?.GetWindow<UIGameSetting>(true)?.Init();
-        UIMain.OpenSettings = static () => UIManager.Instance?.GetWindow<UIUserSetting>(true)?.Init();
-        UIMain.OpenTasks = static () => UIManager.Instance?.GetWindow<UIGameTask>(true)?.Init();
+        public static readonly RootScreens Instance = new();
+
+        public void OpenGameMain() => UIManager.Instance?.GetWindow<UIGameMain>(true)?.Init();
+
+        public void OpenLobby() => UIManager.Instance?.GetWindow<UIMain>(true)?.Init();
+
+        public void OpenWin() => UIManager.Instance?.GetWindow<UIGameWin>(true)?.Init();
+
+        public void OpenFail() => UIManager.Instance?.GetWindow<UIGameFail>(true)?.Init();
+
+        public void OpenSignIn() => UIManager.Instance?.GetWindow<UIGameSignIn>(true)?.Init();
+
+        public void OpenAddBallOffer() => UIManager.Instance?.GetWindow<UIGameAddBall>(true)?.Init();
+
+        public void OpenPause() => UIManager.Instance?.GetWindow<UIGameSetting>(true)?.Init();
+
+        public void OpenSettings() => UIManager.Instance?.GetWindow<UIUserSetting>(true)?.Init();
+
+        public void OpenTasks() => UIManager.Instance?.GetWindow<UIGameTask>(true)?.Init();
     }
 
     private sealed class StartState

@@ -81,7 +81,6 @@ public sealed class UIGameMain : Behaviour
     /// <summary>Idle seconds counted on level index 0 and 1 towards showing the guide; the aim line zeroes it while aiming.</summary>
     public static float LastShowGuideTime { get => LevelSession.Current.GuideIdleSeconds; set => LevelSession.Current.GuideIdleSeconds = value; }
 
-    private static GuideState State => GameContext.Current.Get<GuideState>();
 
     private static readonly string[] sPropButtonNames = ["btn_1", "btn_2", "btn_3", "btn_4"];
 
@@ -218,7 +217,7 @@ public sealed class UIGameMain : Behaviour
                 OverSeaSDKManager.I.DestroyBanner();
                 break;
             case ButtonNames.PauseBtn:
-                OpenPause?.Invoke();
+                FlowScreens.Current?.OpenPause();
                 App.AudioManager.Play(E_AudioType.Click);
                 break;
             case "trsRedPacket":
@@ -608,9 +607,6 @@ public sealed class UIGameMain : Behaviour
         Prefs.Save();
     }
 
-    /// <summary>Opens the pause screen; the screen that owns it sets this.</summary>
-    public static Action? OpenPause { get => State.OpenPause; set => State.OpenPause = value; }
-
     // The anchors the board and the aim line read, and the button of the swap.
     private void PublishAnchors()
     {
@@ -632,9 +628,4 @@ public sealed class UIGameMain : Behaviour
 
     /// <summary>The prop a prop button stands for, or -1 when the name is not a prop button's.</summary>
     public static int PropIndexOfButton(string name) => Array.IndexOf(sPropButtonNames, name);
-
-    private sealed class GuideState
-    {
-        public Action? OpenPause;
-    }
 }

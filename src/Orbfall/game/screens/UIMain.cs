@@ -62,12 +62,6 @@ public sealed class UIMain : Behaviour
 
     private ScreenListeners? mListeners;
 
-    /// <summary>Opens the daily-task dialog; the screen that owns it sets this.</summary>
-    public static Action? OpenTasks { get => Openers.OpenTasks; set => Openers.OpenTasks = value; }
-
-    /// <summary>Opens the player's settings; the screen that owns it sets this.</summary>
-    public static Action? OpenSettings { get => Openers.OpenSettings; set => Openers.OpenSettings = value; }
-
     /// <summary>
     /// Opens the watch-advert red packet as the lobby's box; the action given runs once the red packet's advert has
     /// paid. The red-packet screens set this.
@@ -375,19 +369,19 @@ public sealed class UIMain : Behaviour
     public void OnTaskBtnClick()
     {
         ClickSound();
-        Open(OpenTasks, "the daily-task dialog");
+        Open(static screens => screens.OpenTasks(), "the daily-task dialog");
     }
 
     public void OnSignInBtnClick()
     {
         ClickSound();
-        Open(FlowScreens.OpenSignIn, "the sign-in dialog");
+        Open(static screens => screens.OpenSignIn(), "the sign-in dialog");
     }
 
     public void OnIconBtnClick()
     {
         ClickSound();
-        Open(OpenSettings, "the settings screen");
+        Open(static screens => screens.OpenSettings(), "the settings screen");
     }
 
     public void OnBtnDaiLiangClick()
@@ -490,23 +484,21 @@ public sealed class UIMain : Behaviour
 
     private static void ClickSound() => App.AudioManager.Play(E_AudioType.Click);
 
-    private static void Open(Action? opener, string what)
+    private static void Open(Action<IGameScreens> open, string what)
     {
-        if (opener is null)
+        if (FlowScreens.Current is not { } screens)
         {
             Log.Info("UIMain: " + what + " is not in this build yet.");
             return;
         }
 
-        opener();
+        open(screens);
     }
 
     private static int CeilDiv(int a, int b) => (a + b - 1) / b;
 
     private sealed class LobbyOpeners
     {
-        public Action? OpenTasks;
-        public Action? OpenSettings;
         public Action<Action>? OpenRedPacketBox;
     }
 }

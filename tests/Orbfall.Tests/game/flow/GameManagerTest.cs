@@ -14,6 +14,7 @@ public sealed class GameManagerTest : IDisposable
     private int lobbies;
     private int signIns;
     private int boardStarts;
+    private readonly ScriptedFlow flow = new();
 
     public GameManagerTest()
     {
@@ -30,20 +31,21 @@ public sealed class GameManagerTest : IDisposable
             SaveManager.Instance.Save(DataManager.SAVE_KEY, saved);
         }
         SceneManager.LoadScene(GameScene.SceneName);
-        FlowScreens.OpenGameMain = () =>
+        flow.GameMain = () =>
         {
             gameMains++;
             App.GameCtrl.InitGame(App.GameData.mLv);
         };
-        FlowScreens.OpenWin = () => wins++;
-        FlowScreens.OpenFail = () => fails++;
-        FlowScreens.OpenLobby = () => lobbies++;
-        FlowScreens.OpenSignIn = () => signIns++;
-        BoardCalls.StartGameAction = _ =>
+        flow.Win = () => wins++;
+        flow.Fail = () => fails++;
+        flow.Lobby = () => lobbies++;
+        flow.SignIn = () => signIns++;
+        flow.Start = _ =>
         {
             boardStarts++;
             GameManager.Instance!.GameStatus = GameState.start;
         };
+        flow.AsScreens().AsBoard();
         rig.Frame();
         return GameManager.Instance!;
     }
@@ -202,7 +204,7 @@ public sealed class GameManagerTest : IDisposable
     {
         var manager = StartScene();
         int resets = 0;
-        BoardCalls.ResetGameAction = () => resets++;
+        flow.Reset = () => resets++;
 
         GlobalEvent.Dispatcher(GlobalEvents.Game_Map);
 
@@ -215,7 +217,7 @@ public sealed class GameManagerTest : IDisposable
     {
         var manager = StartScene();
         int resets = 0;
-        BoardCalls.ResetGameAction = () => resets++;
+        flow.Reset = () => resets++;
         SceneManager.Register(GameManager.AsyncLoadingScene, static () => new GameObject("[AsyLoading]"));
         Orbfall.Game.Editor.UIlevel.TryPlayFlag = true;
 

@@ -29,12 +29,15 @@ internal sealed class ScreenRig : IDisposable
         RenderSystem.ScreenSize = new Vector2(DesignCanvas.Width, DesignCanvas.Height);
         Manager = new GameObject("[GameManager]").AddComponent<GameManager>();
         new GameObject("[OSGameManager]").AddComponent<OSGameManager>();
-        BoardCalls.StartGameAction = _ =>
+        new ScriptedFlow
         {
-            Manager.GameStatus = GameState.start;
-            Manager.GameStatus = GameState.idle;
-        };
-        BoardCalls.ContinueGameAction = () => Continued++;
+            Start = _ =>
+            {
+                Manager.GameStatus = GameState.start;
+                Manager.GameStatus = GameState.idle;
+            },
+            Continue = () => Continued++,
+        }.AsBoard();
         UI = GameScreens.CreateUIRoot();
         App.DataManager.Lv = level;
 
