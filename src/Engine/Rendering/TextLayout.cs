@@ -128,8 +128,73 @@ public sealed class TextLayout
 
     private readonly List<StyledChar> visual = new();
 
-    private void BreakLines(List<StyledChar> chars, IGlyphSource font, float size, float wrapWidth) =>
+    private void BreakLines(List<StyledChar> chars, IGlyphSource font, float size, float wrapWidth)
+    {
         BreakLinesInOrder(chars, font, size, wrapWidth);
+        if (float.IsFinite(wrapWidth))
+            KeepLastWordsTogether(chars, font, size, wrapWidth);
+    }
+
+    /// <summary>A wrapped paragraph's last line shorter than this share of the width is too short to stand alone.</summary>
+    private const float LoneLastLine = 0.2f;
+
+    /// <summary>
+    /// A wrapped paragraph should not end on a line holding a single short word ("шт.", "(0/3)", one Chinese
+    /// character): the last word of the line before moves down to keep it company, when both still fit.
+    /// </summary>
+    private void KeepLastWordsTogether(List<StyledChar> chars, IGlyphSource font, float size, float wrapWidth)
+    {
+        for (int li = 1; li < lines.Count; li++)
+        {
+            Line above = lines[li - 1], last = lines[li];
+            bool endsParagraph = last.End >= chars.Count || chars[last.End].Codepoint == '\n';
+            bool sameParagraph = above.End == last.Start || chars[above.End].Codepoint != '\n';
+            if (!endsParagraph || !sameParagraph || last.Width >= wrapWidth * LoneLastLine || HasBreak(chars, last.Start, last.End - 1))
+                continue;
+            // The last place the line above may break, leaving something on it.
+            int at = above.End - 1;
+            while (at > above.Start && !IsBreakAfter(chars, at - 1))
+                at--;
+            if (at <= above.Start)
+                continue;
+            int newStart = at;
+            int aboveEnd = at;
+            while (aboveEnd > above.Start && IsSpace(chars[aboveEnd - 1].Codepoint))
+                aboveEnd--;
+            float moved = WidthOf(chars, font, size, newStart, last.End);
+            if (aboveEnd <= above.Start || moved > wrapWidth + 0.01f)
+                continue;
+            lines[li - 1] = new Line { Start = above.Start, End = aboveEnd, Width = WidthOf(chars, font, size, above.Start, aboveEnd), Size = SizeOf(chars, above.Start, aboveEnd, size) };
+            lines[li] = new Line { Start = newStart, End = last.End, Width = moved, Size = SizeOf(chars, newStart, last.End, size) };
+        }
+    }
+
+    /// <summary>Whether a line may break right after the character at <paramref name="i"/>.</summary>
+    private static bool IsBreakAfter(List<StyledChar> chars, int i)
+    {
+        int cp = chars[i].Codepoint;
+        return IsSpace(cp) || cp == ZeroWidthSpace ||
+            (BreaksAfter(cp) && !(i + 1 < chars.Count && IsMark(chars[i + 1].Codepoint)));
+    }
+
+    /// <summary>Whether a break opportunity lies after some character from <paramref name="start"/> to before <paramref name="end"/>.</summary>
+    private static bool HasBreak(List<StyledChar> chars, int start, int end)
+    {
+        for (int k = start; k < end; k++)
+        {
+            if (IsBreakAfter(chars, k))
+                return true;
+        }
+        return false;
+    }
+
+    private static float SizeOf(List<StyledChar> chars, int start, int end, float size)
+    {
+        float s = 0;
+        for (int k = start; k < end; k++)
+            s = MathF.Max(s, CharSize(chars[k], size));
+        return s > 0 ? s : size;
+    }
 
     /// <summary>Whether any character belongs to a right-to-left script (then lines are reordered for display).</summary>
     private static bool AnyRightToLeft(List<StyledChar> chars)

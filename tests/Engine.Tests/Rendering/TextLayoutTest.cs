@@ -113,6 +113,25 @@ public class TextLayoutTest
         Assert.DoesNotContain(l.Glyphs, g => g.Codepoint == 0x200B);
     }
 
+    // A paragraph does not end on a lone short word: the word before it comes down too, when both fit.
+    [Theory]
+    [InlineData("aaaa bbbb c", 95, "aaaa|bbbb c")]
+    [InlineData("aaaa bbbb cc", 95, "aaaa bbbb|cc")]                 // long enough to stand alone
+    [InlineData("aaaa bbbb\nc", 95, "aaaa bbbb|c")]                 // a line break of the text's own
+    [InlineData("aaaa bbbbbbbb c", 95, "aaaa|bbbbbbbb|c")]            // the word before would not fit with it
+    [InlineData("aaaa bbbb c\ndd ee f", 95, "aaaa|bbbb c|dd ee f")]   // each paragraph on its own
+    [InlineData("\u4E00\u4E8C\u4E09\u56DB\u4E94\u516D\u4E03\u516B\u4E5D\u5341\u4E00", 100,
+        "\u4E00\u4E8C\u4E09\u56DB\u4E94\u516D\u4E03\u516B\u4E5D|\u5341\u4E00")]
+    [InlineData("\u0E01\u0E01\u0E01\u200B\u0E01\u0E01\u0E01\u0E01\u200B\u0E01", 75,
+        "\u0E01\u0E01\u0E01|\u0E01\u0E01\u0E01\u0E01\u0E01")]
+    public void AWrappedParagraphKeepsItsLastWordsTogether(string text, float width, string expected)
+    {
+        var l = Lay(text, new Rect(0, 0, width, 200));
+        string shown = string.Join("|", Enumerable.Range(0, l.LineCount).Select(n =>
+            string.Concat(l.Glyphs.Where(g => g.Line == n).Select(g => (char)g.Codepoint))));
+        Assert.Equal(expected.Replace(" ", ""), shown);
+    }
+
     [Fact]
     public void CjkBreaksBetweenCharactersAndMissingGlyphsStillAdvance()
     {

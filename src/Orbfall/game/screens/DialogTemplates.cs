@@ -82,9 +82,9 @@ internal static class DialogTemplates
             .With<Text>(t => t.Wrap = true).Get<Text>();
         prop.tipText = TipLine(panel, -440);
 
-        LabelButton(panel, ButtonNames.NoneedBtn, "btn_grey", "No, thanks", 230).Anchor(0.5f, 0).Pivot(0.5f, 0.5f).At(-145, 84).Find("Text")
-            .With<Core.I18NText>(l => l._customKey = "btn_no_thanks").With<Text>(t => t.FontSize = 32);
-        AdvertButton(panel, ButtonNames.AdvBtn, "Watch", 280).Anchor(0.5f, 0).Pivot(0.5f, 0.5f).At(125, 84).Find("Text")
+        OneLine(LabelButton(panel, ButtonNames.NoneedBtn, "btn_grey", "No, thanks", 240).Anchor(0.5f, 0).Pivot(0.5f, 0.5f).At(-140, 84).Find("Text"), 32)
+            .With<Core.I18NText>(l => l._customKey = "btn_no_thanks");
+        AdvertButton(panel, ButtonNames.AdvBtn, "Watch", 270).Anchor(0.5f, 0).Pivot(0.5f, 0.5f).At(135, 84).Find("Text")
             .With<Core.I18NText>(l => l._customKey = "btn_watch");
 
         Dialog(root, dark, panel);

@@ -58,11 +58,14 @@ internal static class ScreenKit
         panel.Button(ButtonNames.CloseBtn, S("btn_round_red")).Anchor(1, 1).Pivot(0.5f, 0.5f).At(-14, -14).Size(80, 80).Children(b =>
             b.Image("icon", S("icon_close")).Size(44, 44));
 
+    /// <summary>Smallest size a button label shrinks to so its longest translation stays on one line.</summary>
+    public const float ButtonLabelMinSize = 22;
+
     /// <summary>A wide label button: green for the main action, grey for a secondary one.</summary>
     public static UiNode LabelButton(UiNode parent, string name, string sprite, string label, float width, float height = 100)
     {
         UiNode button = parent.Button(name, S(sprite)).Size(width, height);
-        button.Text("Text", label, 38, Color.White).Stretch(16, 6, 16, 0).With<Outline>(o =>
+        OneLine(button.Text("Text", label, 38, Color.White).Stretch(20, 6, 20, 0)).With<Outline>(o =>
         {
             o.EffectColor = OutlineDark;
             o.EffectDistance = new Vector2(2, -2);
@@ -74,13 +77,26 @@ internal static class ScreenKit
     public static UiNode AdvertButton(UiNode parent, string name, string label, float width, float height = 100)
     {
         UiNode button = parent.Button(name, S("btn_orange_ad")).Size(width, height);
-        button.Text("Text", label, 38, Color.White).Stretch(82, 6, 18, 0).With<Outline>(o =>
+        OneLine(button.Text("Text", label, 38, Color.White).Stretch(82, 6, 20, 0)).With<Outline>(o =>
         {
             o.EffectColor = OutlineDark;
             o.EffectDistance = new Vector2(2, -2);
         });
         return button;
     }
+
+    /// <summary>
+    /// A button label stays on one line inside the button's margins: at its own size when it fits, else at the
+    /// largest size down to <see cref="ButtonLabelMinSize"/> that does. Set a label's size through this again.
+    /// </summary>
+    public static UiNode OneLine(UiNode label, float? size = null) => label.With<Text>(t =>
+    {
+        t.FontSize = size ?? t.FontSize;
+        t.Wrap = false;
+        t.BestFit = true;
+        t.MinSize = ButtonLabelMinSize;
+        t.MaxSize = t.FontSize;
+    });
 
     /// <summary>A number in the rounded face with a dark outline.</summary>
     public static UiNode Number(UiNode parent, string name, string text, float size, Color color)

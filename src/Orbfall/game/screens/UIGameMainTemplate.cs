@@ -148,7 +148,16 @@ internal static class UIGameMainTemplate
         // The balloon swings about its own rest point; the holder puts that point below the button, inside the screen.
         UiNode holder = packet.Panel("tipHolder").Anchor(0.5f, 0.5f).Pivot(0.5f, 0.5f).At(-250, -116).Size(8, 8);
         UiNode tip = holder.Image("RedPacktTip", S("panel")).Anchor(0.5f, 0.5f).Pivot(0, 0.5f).At(92, 0).Size(230, 64);
-        tip.Text("text", "Tap to open!", 24, TextDark).Stretch(14, 4, 14, 4).With<Core.I18NText>(l => l._customKey = "redpacket_tip");
+        // A text too long for one line wraps, and the balloon grows a line at a time with room all round it.
+        tip.With<VerticalLayoutGroup>(g =>
+        {
+            g.Padding = new RectOffset { Left = 16, Right = 16, Top = 20, Bottom = 20 };
+            g.ChildAlignment = TextAnchor.MiddleCenter;
+            g.ChildControlWidth = true;
+            g.ChildControlHeight = true;
+            g.ChildForceExpandWidth = true;
+        }).With<ContentSizeFitter>(f => f.VerticalFit = ContentSizeFitter.FitMode.PreferredSize);
+        tip.Text("text", "Tap to open!", 24, TextDark).With<Core.I18NText>(l => l._customKey = "redpacket_tip");
         hud.RedPacktTip = tip.Transform;
         tip.Active(false);
 
