@@ -315,11 +315,13 @@ internal static class UIGameMainTemplate
         return pop;
     }
 
+    // The two test switches (shown with --debug) sit stacked in the top bar's free corner between the level
+    // ribbon and the red packet, so they cover neither the board nor a button.
     private static void BuildDebug(UiNode root, UIGameMain hud)
     {
-        UiNode debug = root.Panel("debugRoot").Anchor(0, 1).Pivot(0, 1).At(8, -TopBarHeight - 12).Size(240, 60);
-        hud.tgTrue = debug.Toggle("tgTrue", S("toggle_off"), S("toggle_on")).Anchor(0, 0.5f).Pivot(0, 0.5f).At(0, 0).Size(104, 56).Get<Toggle>();
-        hud.tgFalse = debug.Toggle("tgFalse", S("toggle_off"), S("toggle_on")).Anchor(0, 0.5f).Pivot(0, 0.5f).At(120, 0).Size(104, 56).Get<Toggle>();
+        UiNode debug = root.Panel("debugRoot").Anchor(1, 1).Pivot(1, 1).At(-110, -26).Size(56, 64);
+        hud.tgTrue = debug.Toggle("tgTrue", S("toggle_off"), S("toggle_on")).Anchor(0.5f, 1).Pivot(0.5f, 1).At(0, 0).Size(56, 30).Get<Toggle>();
+        hud.tgFalse = debug.Toggle("tgFalse", S("toggle_off"), S("toggle_on")).Anchor(0.5f, 0).Pivot(0.5f, 0).At(0, 0).Size(56, 30).Get<Toggle>();
         hud.tgTrue.OnValueChanged.AddPersistentListener(hud.TgTrue);
         hud.tgFalse.OnValueChanged.AddPersistentListener(hud.TgFalse);
         hud.debugRoot = debug.GameObject;

@@ -158,6 +158,43 @@ public sealed class UIGameMainTest
         }
     }
 
+    // The switches sit in the top bar, above the board's top row, and overlap no other shown graphic of the HUD
+    // (backgrounds that hold them whole aside).
+    [Fact]
+    public void The_test_switches_cover_neither_the_board_nor_anything_else_of_the_hud()
+    {
+        bool before = Log.DebugMode;
+        Log.DebugMode = true;
+        try
+        {
+            using var rig = new ScreenRig();
+            rig.Seconds(0.5);
+            GameObject debug = rig.Hud.debugRoot!;
+            var switches = debug.GetComponent<Orbfall.Engine.UI.RectTransform>()!.WorldBounds();
+            Assert.True(switches.YMin >= DesignCanvas.Height - UIGameMainTemplate.TopBarHeight, $"the switches reach down to {switches.YMin}");
+
+            var graphics = new List<Orbfall.Engine.UI.Graphic>();
+            rig.Hud.GameObject.GetComponentsInChildren(graphics, includeInactive: false);
+            foreach (var graphic in graphics)
+            {
+                bool own = graphic.Transform.IsChildOf(debug.Transform);
+                bool holdsThem = debug.Transform.IsChildOf(graphic.Transform);
+                var bounds = graphic.RectTransform.WorldBounds();
+                bool background = bounds.XMin <= switches.XMin && bounds.YMin <= switches.YMin && bounds.XMax >= switches.XMax && bounds.YMax >= switches.YMax;
+                if (own || holdsThem || background || graphic.Color.A == 0f)
+                {
+                    continue;
+                }
+
+                Assert.False(bounds.Overlaps(switches), $"the switches cover {graphic.GameObject.Name}");
+            }
+        }
+        finally
+        {
+            Log.DebugMode = before;
+        }
+    }
+
     [Fact]
     public void The_combo_banner_shows_a_picture_below_its_largest_index_for_a_bigger_combo()
     {
