@@ -37,7 +37,7 @@ public sealed class AtlasTest
         "icon_play", "icon_sound_on", "icon_sound_off", "icon_music_on", "icon_music_off",
         "icon_vibration_on", "icon_vibration_off", "icon_language", "icon_check", "icon_plus", "icon_swap",
         "icon_video", "icon_lock", "icon_coin", "icon_cash", "icon_redpacket", "icon_wallet", "icon_gift",
-        "icon_calendar", "icon_tasks",
+        "icon_calendar", "icon_tasks", "icon_games", "icon_offers",
         "star_filled_l", "star_filled_m", "star_filled_s", "star_empty_l", "star_empty_m", "star_empty_s",
     ];
 

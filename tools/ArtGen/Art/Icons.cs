@@ -6,7 +6,7 @@ namespace Orbfall.Tools.ArtGen.Art;
 
 /// <summary>
 /// Button icons: white glyphs with a soft drop, drawn for coloured buttons; and colour icons (coin, cash,
-/// red packet, gift, calendar, tasks, lock, wallet, stars).
+/// red packet, gift, calendar, tasks, lock, wallet, games, offers, stars).
 /// </summary>
 public static class Icons
 {
@@ -41,6 +41,8 @@ public static class Icons
         yield return new SpriteDef("icon_gift", S, S, Gift);
         yield return new SpriteDef("icon_calendar", S, S, Calendar);
         yield return new SpriteDef("icon_tasks", S, S, Tasks);
+        yield return new SpriteDef("icon_games", S, S, Games);
+        yield return new SpriteDef("icon_offers", S, S, Offers);
         foreach (var (suffix, size) in new[] { ("l", 128), ("m", 80), ("s", 48) })
         {
             yield return new SpriteDef("star_filled_" + suffix, size, size, c => StarFilled(c, c.Center, size * 0.47f));
@@ -289,6 +291,33 @@ public static class Icons
         }
 
         c.InnerStroke(board, 1.4f, Paints.Solid(Rgba.Hex("#1D559C")));
+    }
+
+    /// <summary>"More games": a gamepad with its cross and two buttons.</summary>
+    private static void Games(Canvas c)
+    {
+        var body = Shapes.Union(Shapes.RoundRect(7, 18, 50, 24, 12), Shapes.Circle(17, 41, 10), Shapes.Circle(47, 41, 10));
+        c.Shadow(body, new Vector2(0, 2), 2.5f, Rgba.Hex("#00000050"));
+        c.Fill(body, Paints.Vertical(18, 51, Gradient.Of(Rgba.Hex("#9C82FF"), Rgba.Hex("#5B3CC4"))));
+        c.InnerStroke(body, 1.4f, Paints.Solid(Rgba.Hex("#34207E")));
+        c.Fill(Shapes.RoundRect(14, 21, 36, 3.5f, 1.7f), Rgba.White, 0.35f);
+        var cross = Shapes.Union(Shapes.RoundRect(11, 29, 14, 5, 1.5f), Shapes.RoundRect(15.5f, 24.5f, 5, 14, 1.5f));
+        c.Fill(cross, Paints.Vertical(24, 39, Gradient.Of(Rgba.Hex("#FFFFFF"), Rgba.Hex("#DCD4FA"))));
+        c.Fill(Shapes.Circle(43, 35, 4), Paints.Vertical(31, 39, Gradient.Of(Rgba.Hex("#FFE27A"), Rgba.Hex("#E8A020"))));
+        c.Fill(Shapes.Circle(50, 28, 4), Paints.Vertical(24, 32, Gradient.Of(Rgba.Hex("#FF8A80"), Rgba.Hex("#E53935"))));
+    }
+
+    /// <summary>The offer wall: a price tag with a coin on it.</summary>
+    private static void Offers(Canvas c)
+    {
+        var tag = Shapes.Subtract(
+            Shapes.Offset(Shapes.Polygon([new(8, 32), new(24, 13), new(55, 13), new(55, 51), new(24, 51)]), 2.5f),
+            Shapes.Circle(19, 32, 3.5f));
+        c.Shadow(tag, new Vector2(0, 2), 2.5f, Rgba.Hex("#00000050"));
+        c.Fill(tag, Paints.Vertical(10, 54, Gradient.Of(Rgba.Hex("#7EE0A0"), Rgba.Hex("#2A9A52"))));
+        c.InnerStroke(tag, 1.4f, Paints.Solid(Rgba.Hex("#17603A")));
+        c.Fill(Shapes.RoundRect(26, 16, 26, 3, 1.5f), Rgba.White, 0.35f);
+        Money.Coin(c, new Vector2(39, 32), 11);
     }
 
     public static void StarFilled(Canvas c, Vector2 ctr, float r)

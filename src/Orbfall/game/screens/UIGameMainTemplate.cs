@@ -168,9 +168,9 @@ internal static class UIGameMainTemplate
 
         // The SDK's own buttons (cash mode) in the bottom band, right of the launcher.
         float y = PropButtonY + 96f;
-        hud.btnDaiLiang = SideButton(root, ButtonNames.BtnDaiLiang, "icon_gift", new Vector2(530, y));
+        hud.btnDaiLiang = SideButton(root, ButtonNames.BtnDaiLiang, "icon_games", new Vector2(530, y));
         hud.btnAD = SideButton(root, ButtonNames.BtnAD, "icon_video", new Vector2(606, y));
-        hud.btnCashTasks = SideButton(root, ButtonNames.BtnCashTasks, "icon_tasks", new Vector2(682, y));
+        hud.btnCashTasks = SideButton(root, ButtonNames.BtnCashTasks, "icon_offers", new Vector2(682, y));
     }
 
     private static GameObject SideButton(UiNode root, string name, string icon, Vector2 at)

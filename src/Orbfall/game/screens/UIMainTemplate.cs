@@ -228,9 +228,9 @@ internal static class UIMainTemplate
 
         // Cash mode: the SDK's recommended games, the red-packet box with its cool-down, the offer wall.
         float x = DesignCanvas.Width - 70;
-        SideButton(root, ButtonNames.BtnDaiLiang, "icon_gift", null, null, new Vector2(x, 960), withBadge: false);
+        SideButton(root, ButtonNames.BtnDaiLiang, "icon_games", null, null, new Vector2(x, 960), withBadge: false);
         SideButton(root, ButtonNames.BtnAD, "icon_redpacket", null, null, new Vector2(x, 820), withBadge: false);
-        SideButton(root, ButtonNames.BtnCashTasks, "icon_wallet", null, null, new Vector2(x, 680), withBadge: false);
+        SideButton(root, ButtonNames.BtnCashTasks, "icon_offers", null, null, new Vector2(x, 680), withBadge: false);
         UiNode box = UiNode.Of(root.Transform.Find(ButtonNames.BtnAD)!.GameObject);
         main.btnDaiLiang = root.Transform.Find(ButtonNames.BtnDaiLiang)!.GameObject;
         main.btnAD = box.GameObject;

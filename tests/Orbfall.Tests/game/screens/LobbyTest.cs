@@ -248,6 +248,26 @@ public sealed class LobbyTest
         Assert.Equal(shown, lobby.btnAD!.ActiveSelf);
     }
 
+    // Rows: the screen, the SDK button, the icon it must show, and the SDK page a press opens. The icon says
+    // what the page is: a gamepad for "More games", a price tag for the offer wall.
+    [Theory]
+    [InlineData("lobby", "btnDaiLiang", "icon_games", "showDialog(0)")]
+    [InlineData("lobby", "btnCashTasks", "icon_offers", "showOfferWall")]
+    [InlineData("hud", "btnDaiLiang", "icon_games", "showDialog(0)")]
+    [InlineData("hud", "btnCashTasks", "icon_offers", "showOfferWall")]
+    public void Each_SDK_button_shows_the_icon_of_the_page_it_opens(string screen, string button, string icon, string call)
+    {
+        using var rig = new ScreenRig(cashMode: true, level: 4);
+        Component owner = screen == "lobby" ? OpenLobby(rig) : rig.Hud;
+        GameObject node = owner.Transform.Find(button)!.GameObject;
+        node.SetActive(true);   // the offer wall's button shows only when the SDK offers one
+
+        Assert.Equal(icon, node.Transform.Find("icon")!.GameObject.GetComponent<Image>()!.Sprite!.Name);
+        node.GetComponent<Button>()!.Press();
+        rig.Frame(2);
+        Assert.Contains(call, string.Join(" ", rig.Flow.Sdk.Scripted.Calls), StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(30, "00:29")]
     [InlineData(75, "01:14")]
