@@ -132,7 +132,7 @@ public static class WidgetShowcase
     // Slots, trailing bars, a danger bar, a cropped texture bar, a slider with its pin and a number field.
     private static void BuildBars(UiNode root, Scene s)
     {
-        UiNode panel = root.Image("bars", s.S("panel")).Top(640).Size(688, 300);
+        UiNode panel = root.Image("bars", s.S("panel")).Top(640).Size(688, 270);
 
         // Five of eight stars filled.
         UiNode slots = panel.Panel("stars").Anchor(0, 1).At(24, -20).Size(420, 52);

@@ -147,6 +147,21 @@ public sealed class UIRollNumberTest : IDisposable
     }
 
     [Fact]
+    public void A_target_that_is_not_a_number_is_refused_and_an_endless_one_shows_max()
+    {
+        var (roll, label) = Make(r => r.valueType = VT.KMBT_FIXED2);
+        roll.targetValue = float.NaN;
+        Assert.Equal(0f, roll.targetValue);
+        roll.targetValue = float.PositiveInfinity;
+        _host.Step(2);
+        Assert.Equal("MAX", label.Value);
+        roll.targetValue = 5f;
+        _host.Step(2);
+        Assert.False(roll.isScrolling);
+        Assert.Equal("5", label.Value);
+    }
+
+    [Fact]
     public void A_new_target_during_a_roll_redirects_it_without_overshoot()
     {
         var (roll, _) = Make();
