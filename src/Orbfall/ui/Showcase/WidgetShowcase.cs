@@ -156,14 +156,11 @@ public static class WidgetShowcase
             });
         });
 
-        // The progress fill cut out of the atlas page as a raw image, shown at 70 %.
-        Texture page = s.Atlas.Pages[0];
-        Rect fill = s.Atlas.Get("progress_fill_gold")!.Rect;
-        var uv = new Rect(fill.X / page.Width, 1 - ((fill.Y + fill.Height) / page.Height), fill.Width / page.Width, fill.Height / page.Height);
-        UiNode animated = panel.RawImage("textureBar", page, uv).Anchor(1, 1).At(-24, -20).Size(180, 32).Pivot(0, 0.5f);
-        animated.At(-204, -36);
+        // A striped bar whose stripes slide along it, filled to 70 %: the texture repeats four times over the bar.
+        panel.Image("textureTrack", s.S("progress_track")).Anchor(1, 1).Pivot(0, 0.5f).At(-208, -36).Size(188, 40);
+        UiNode animated = panel.RawImage("textureBar", StripeTexture(), new Rect(0, 0, 4, 1)).Anchor(1, 1).Pivot(0, 0.5f).At(-204, -36).Size(180, 32);
         var bar = panel.GameObject.AddComponent<UIAnimateBar>();
-        bar.m_barUI = animated.Get<RawImage>();
+        (bar.m_barUI, bar.m_speed) = (animated.Get<RawImage>(), 0.01f);
         bar.Init();
         bar.FillAmount = 0.7f;
 
@@ -306,6 +303,26 @@ public static class WidgetShowcase
                 text.Value = string.Format(CultureInfo.InvariantCulture, s.T("page"), i + 1);
             }
         }
+    }
+
+    // Gold with lighter diagonal stripes, 32 by 32, repeating.
+    private static Texture StripeTexture()
+    {
+        const int size = 32;
+        var rgba = new byte[size * size * 4];
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                bool light = ((x + y) % size) < size / 2;
+                int i = ((y * size) + x) * 4;
+                (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = light ? ((byte)0xFF, (byte)0xD8, (byte)0x5A, (byte)0xFF) : ((byte)0xF0, (byte)0xA8, (byte)0x20, (byte)0xFF);
+            }
+        }
+
+        Texture texture = Platform.Render.CreateTexture("showcase-stripes", size, size, rgba);
+        Platform.Render.SetRepeat(texture, true);
+        return texture;
     }
 
     private static UISwitchChild Row(UiNode parent, string name, Sprite? sprite, int count)
