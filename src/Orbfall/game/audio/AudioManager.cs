@@ -223,6 +223,9 @@ public sealed class AudioManager : SingletonComponent<AudioManager>
     }
 
     /// <summary>Whether the music source is muted now.</summary>
+    /// <summary>Whether the music is paused (by a full-screen page over the game).</summary>
+    public bool IsMusicPaused => mPaused;
+
     public bool IsMusicMuted => curAudioBGM == null || curAudioBGM.Mute;
 
     // The mute is worked out from the switch and the pause each time, so no path (try-play, a scene change,
