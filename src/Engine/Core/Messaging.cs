@@ -8,6 +8,7 @@ internal static class Messaging
     private const BindingFlags AnyInstance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     private static readonly Dictionary<(Type, string), MethodInfo?> Cache = new();
     private static readonly List<Behaviour> Receivers = new();
+    private static readonly Dictionary<MethodInfo, int> ParameterCounts = new();
 
     internal static void Send(GameObject target, string methodName, object? argument, SendMessageOptions options)
     {
@@ -16,15 +17,31 @@ internal static class Messaging
             return;
         }
 
-        // Snapshot: a receiver may add or remove components.
+        // Snapshot in a rented array: a receiver may add or remove components, or send a message itself,
+        // and a message sent every frame (a state machine's tick) must not make garbage.
         Receivers.Clear();
         target.GetComponents(Receivers);
-        Behaviour[] receivers = Receivers.ToArray();
+        int count = Receivers.Count;
+        Behaviour[] receivers = System.Buffers.ArrayPool<Behaviour>.Shared.Rent(Math.Max(1, count));
+        Receivers.CopyTo(receivers);
         Receivers.Clear();
-
-        int received = 0;
-        foreach (Behaviour behaviour in receivers)
+        try
         {
+            Deliver(target, methodName, argument, options, receivers, count);
+        }
+        finally
+        {
+            Array.Clear(receivers, 0, count);
+            System.Buffers.ArrayPool<Behaviour>.Shared.Return(receivers);
+        }
+    }
+
+    private static void Deliver(GameObject target, string methodName, object? argument, SendMessageOptions options, Behaviour[] receivers, int count)
+    {
+        int received = 0;
+        for (int i = 0; i < count; i++)
+        {
+            Behaviour behaviour = receivers[i];
             MethodInfo? method = Find(behaviour.GetType(), methodName);
             if (method is null || behaviour.IsDestroyed)
             {
@@ -32,7 +49,7 @@ internal static class Messaging
             }
 
             received++;
-            object?[]? args = method.GetParameters().Length == 0 ? null : [argument];
+            object?[]? args = ParameterCount(method) == 0 ? null : [argument];
             try
             {
                 method.Invoke(behaviour, args);
@@ -51,6 +68,17 @@ internal static class Messaging
         {
             Log.Error("SendMessage '" + methodName + "' has no receiver on '" + target.Name + "'.");
         }
+    }
+
+    private static int ParameterCount(MethodInfo method)
+    {
+        if (!ParameterCounts.TryGetValue(method, out int n))
+        {
+            n = method.GetParameters().Length;
+            ParameterCounts[method] = n;
+        }
+
+        return n;
     }
 
     /// <summary>An instance method of this name with no parameter or one; null when there is none.</summary>

@@ -20,7 +20,9 @@ public sealed class Transform : Component
     private Vector3 localEulerAngles;
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
+    private Matrix4x4 worldToLocal = Matrix4x4.Identity;
     private bool worldDirty = true;
+    private bool inverseDirty = true;
 
     public Transform? Parent => parent;
 
@@ -149,6 +151,7 @@ public sealed class Transform : Component
                 Matrix4x4 local = LocalMatrix();
                 localToWorld = parent is null ? local : local * parent.LocalToWorldMatrix;
                 worldDirty = false;
+                inverseDirty = true;
             }
 
             return localToWorld;
@@ -159,8 +162,22 @@ public sealed class Transform : Component
 
     public Vector3 TransformPoint(Vector3 localPoint) => Vector3.Transform(localPoint, LocalToWorldMatrix);
 
-    public Vector3 InverseTransformPoint(Vector3 worldPoint) =>
-        Matrix4x4.Invert(LocalToWorldMatrix, out Matrix4x4 inverse) ? Vector3.Transform(worldPoint, inverse) : Vector3.Zero;
+    public Vector3 InverseTransformPoint(Vector3 worldPoint)
+    {
+        Matrix4x4 m = LocalToWorldMatrix;
+        if (inverseDirty)
+        {
+            // Kept with the world matrix: placing many children in world space inverts their parent once.
+            if (!Matrix4x4.Invert(m, out worldToLocal))
+            {
+                worldToLocal = default;
+            }
+
+            inverseDirty = false;
+        }
+
+        return worldToLocal == default ? Vector3.Zero : Vector3.Transform(worldPoint, worldToLocal);
+    }
 
     /// <summary>Index among the parent's children (or among the scene's roots).</summary>
     public int GetSiblingIndex() => parent is null ? World.RootIndexOf(GameObject) : parent.children.IndexOf(this);

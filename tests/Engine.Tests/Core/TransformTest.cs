@@ -93,4 +93,23 @@ public sealed class TransformTest : IDisposable
     {
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
     }
+
+    [Fact]
+    public void TheInverseFollowsAParentThatMovesAfterItWasUsed()
+    {
+        using var host = new HeadlessHost();
+        var parent = new GameObject("parent");
+        var child = new GameObject("child");
+        child.Transform.SetParent(parent.Transform, false);
+        parent.Transform.Position = new System.Numerics.Vector3(1, 0, 0);
+        child.Transform.Position = new System.Numerics.Vector3(3, 0, 0);
+        Assert.Equal(new System.Numerics.Vector3(2, 0, 0), child.Transform.LocalPosition);
+
+        // Moving, turning and flattening the parent must not leave a stale inverse behind.
+        parent.Transform.LocalEulerAngles = new System.Numerics.Vector3(0, 0, 90);
+        child.Transform.Position = new System.Numerics.Vector3(1, 2, 0);
+        Assert.True(System.Numerics.Vector3.Distance(new System.Numerics.Vector3(2, 0, 0), child.Transform.LocalPosition) < 1e-5f);
+        parent.Transform.LocalScale = new System.Numerics.Vector3(0, 1, 1);
+        Assert.Equal(System.Numerics.Vector3.Zero, parent.Transform.InverseTransformPoint(new System.Numerics.Vector3(5, 5, 0)));
+    }
 }

@@ -143,9 +143,12 @@ public static class BoardSceneBuilder
     private static void BuildCeiling(Transform root)
     {
         float edge = BoardLayout.ViewTop.Y;
-        SpriteRenderer band = Picture(root, "ceiling", "white", BallArt.EffectsLayer, 20);
+        // The band spans the window: its holder, on the band's lower edge, stretches it on taller or wider windows.
+        GameObject fit = Child(root, "ceilingFit", new Vector3(0f, edge, 0f));
+        fit.AddComponent<UI.SpriteAutoFIt>();
+        SpriteRenderer band = Picture(fit.Transform, "ceiling", "white", BallArt.EffectsLayer, 20);
         float height = BoardLayout.CameraSize - edge + 1f;
-        band.Transform.LocalPosition = new Vector3(0f, edge + (height * 0.5f), 0f);
+        band.Transform.LocalPosition = new Vector3(0f, height * 0.5f, 0f);
         band.Transform.LocalScale = new Vector3(12f / 0.04f, height / 0.04f, 1f);
         band.Color = Color.FromBytes(0x1B, 0x1F, 0x4B);
         SpriteRenderer bar = Picture(root, "topBar", "board_top", BallArt.EffectsLayer, 21);

@@ -23,6 +23,9 @@ internal static class ScreenKit
 
     public static Sprite? S(string name) => Atlases.Sprite(AtlasPath, name);
 
+    /// <summary>How far a dialog's backdrop reaches past each side of the screens' column: enough for the widest window the canvas follows.</summary>
+    public const float BackdropOverhang = (DesignCanvas.Height * DesignCanvas.MaxAspect - DesignCanvas.Width) / 2f;
+
     /// <summary>A screen's root rectangle, stretched over the UI root.</summary>
     public static UiNode Root(string name)
     {
@@ -31,10 +34,13 @@ internal static class ScreenKit
         return node;
     }
 
-    /// <summary>The full-screen dark backdrop of a dialog; it also swallows touches on the screens below.</summary>
+    /// <summary>
+    /// The full-screen dark backdrop of a dialog; it also swallows touches on the screens below. Screens sit in a
+    /// column one design width wide, so the backdrop reaches past its sides to the edges of the widest window.
+    /// </summary>
     public static UiNode DarkBackdrop(UiNode root)
     {
-        UiNode dark = root.Image("dark", S("white"), Backdrop).Stretch();
+        UiNode dark = root.Image("dark", S("white"), Backdrop).Stretch(-BackdropOverhang, 0f, -BackdropOverhang, 0f);
         dark.Get<Image>().Type = ImageType.Simple;
         return dark;
     }

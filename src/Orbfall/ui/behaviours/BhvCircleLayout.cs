@@ -59,11 +59,8 @@ public sealed class BhvCircleLayout : Behaviour
                 continue;
             }
 
-            Vector3 d = LayoutMath.Unit(centre - child.Position);
-            if (d == Vector3.Zero)
-            {
-                continue;
-            }
+            // The way back to the centre, known from the placement without reading the child back.
+            Vector3 d = radius > 0f ? -v : v;
 
             if (circleAxis == CircleAxis.Vertical)
             {

@@ -61,10 +61,12 @@ public sealed class UICircleLayout : LayoutGroup
         {
             Transform child = RectChildren[i].Transform;
             float a = offset + (step * i);
-            child.Position = centre + (radius * new Vector3(-LayoutMath.Sin(a), LayoutMath.Cos(a), 0f));
-            if (lookAtToPivot && LayoutMath.Unit(centre - child.Position) is var d && d != Vector3.Zero)
+            var v = new Vector3(-LayoutMath.Sin(a), LayoutMath.Cos(a), 0f);
+            child.Position = centre + (radius * v);
+            if (lookAtToPivot)
             {
-                child.Up = d;
+                // The way back to the centre, known from the placement without reading the child back.
+                child.Up = radius > 0f ? -v : v;
             }
         }
     }

@@ -18,7 +18,8 @@ namespace Orbfall.Tests.Game;
 internal sealed class PlayRig : IDisposable
 {
     /// <param name="tryMap">When given, the level is tried from the level editor on this board.</param>
-    public PlayRig(int level = 1, bool cashMode = false, int seed = 7, string? tryMap = null)
+    /// <param name="screen">The window's canvas size (the design canvas when not given).</param>
+    public PlayRig(int level = 1, bool cashMode = false, int seed = 7, string? tryMap = null, Vector2? screen = null)
     {
         Flow = new FlowRig(cashMode);
         if (tryMap is not null)
@@ -28,7 +29,7 @@ internal sealed class PlayRig : IDisposable
         }
 
         MyRandom.SetSeed(seed);
-        RenderSystem.ScreenSize = new Vector2(DesignCanvas.Width, DesignCanvas.Height);
+        RenderSystem.ScreenSize = screen ?? new Vector2(DesignCanvas.Width, DesignCanvas.Height);
         UIAlertOpen.ResetCount();
         App.DataManager.Lv = level;
         SceneManager.Register(GameScene.SceneName, GameScene.Build);
