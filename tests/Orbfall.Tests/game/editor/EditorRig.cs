@@ -56,7 +56,6 @@ internal sealed class EditorRig : IDisposable
 
     public void Dispose()
     {
-        EditorScene.LevelAtStart = null;
         Flow.Dispose();
     }
 }

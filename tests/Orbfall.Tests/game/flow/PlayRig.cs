@@ -148,8 +148,6 @@ internal sealed class PlayRig : IDisposable
 
     public void Dispose()
     {
-        UIAlertOpen.ResetCount();
-        MyRandom.ResetSeed();
         Flow.Dispose();
     }
 }

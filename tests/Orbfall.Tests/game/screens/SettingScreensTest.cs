@@ -34,8 +34,6 @@ public sealed class SettingScreensTest : IDisposable
         GlobalEvent.Removelistener(GlobalEvents.ShowEditor, Editor);
         GlobalEvent.Removelistener<bool>(GlobalEvents.ShowGuidePanel, Guide);
         GlobalEvent.Removelistener(GlobalEvents.Refresh_Language, Language);
-        UIlevel.TryPlayFlag = false;
-        UIlevel.LoadSceneName = "Game";
         DeviceServices.Backend = previousDevice;
         rig.Dispose();
     }
