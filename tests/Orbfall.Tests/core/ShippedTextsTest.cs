@@ -28,6 +28,9 @@ public partial class ShippedTextsTest : IDisposable
         "pause_title", "setting_title", "setting_music", "setting_sound", "setting_vibration", "btn_continue",
         "setting_language", "setting_user_id", "setting_cash_test", "loading_terms", "loading_privacy",
         "combo_word_0", "combo_word_1", "combo_word_2", "combo_word_3",
+        "gift_title_new", "gift_title_back", "gift_desc", "rp_packet_title", "rp_packet_desc", "rp_result_title",
+        "rp_double", "rp_collect", "rp_withdraw", "ad_loading", "notice_title", "notice_sample",
+        "withdraw_guide_title", "withdraw_guide_desc",
     ];
 
     private readonly HeadlessHost _host = new();

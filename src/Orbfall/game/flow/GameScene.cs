@@ -67,6 +67,7 @@ public static class GameScene
         manager.UIEffectRoot = tips.Panel("UIEffectRoot").Stretch().Transform;
         manager.ZeroRoot_ballStr = tips.Panel("ZeroRoot_ballStr").Stretch().Transform;
         manager.ZeroRoot = tips.Panel("ZeroRoot").Stretch().Transform;
+        RedPacketScreens.Install(ui, manager.UIEffectRoot);
     }
 
     /// <summary>

@@ -39,7 +39,7 @@ public static class GameScreens
     private static StartState State => GameContext.Current.Get<StartState>();
 
     /// <summary>The type names <see cref="Open"/> knows.</summary>
-    public static IEnumerable<string> ScreenNames => sTemplates.Select(t => t.Name).Append(nameof(ComboTip));
+    public static IEnumerable<string> ScreenNames => sTemplates.Select(t => t.Name).Append(nameof(ComboTip)).Concat(RedPacket.RedPacketScreens.ScreenNames);
 
     /// <summary>Registers every screen template (again, if need be: registering replaces).</summary>
     public static void RegisterTemplates()
@@ -158,7 +158,7 @@ public static class GameScreens
                 ui.GetWindow<UIGameMain>(true)?.comboTip?.Show(2);
                 return true;
             default:
-                return false;
+                return RedPacket.RedPacketScreens.Open(typeName);
         }
     }
 

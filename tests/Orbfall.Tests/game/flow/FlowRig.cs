@@ -14,10 +14,14 @@ internal sealed class FlowRig : IDisposable
 {
     public static readonly DateTime Christmas = new(2026, 12, 25, 20, 30, 0, DateTimeKind.Unspecified);
 
-    public FlowRig(bool cashMode = false)
+    /// <param name="standIn">When given, the desktop stand-in with these settings answers instead of the script.</param>
+    public FlowRig(bool cashMode = false, Orbfall.Sdk.StandIn.StandInSettings? standIn = null)
     {
-        Sdk = GameRig.WithScript();
-        Sdk.Scripted.IsIbu = cashMode;
+        Sdk = standIn is null ? GameRig.WithScript() : GameRig.WithStandIn(standIn);
+        if (standIn is null)
+        {
+            Sdk.Scripted.IsIbu = cashMode;
+        }
         TimeRecord.Now = () => Clock;
         TimeRecord.LocalZone = TimeZoneInfo.Utc;
         ConfigManager.Load(Table(("CSVLevel", LevelTable(12))));

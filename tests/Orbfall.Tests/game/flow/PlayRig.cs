@@ -19,9 +19,10 @@ internal sealed class PlayRig : IDisposable
 {
     /// <param name="tryMap">When given, the level is tried from the level editor on this board.</param>
     /// <param name="screen">The window's canvas size (the design canvas when not given).</param>
-    public PlayRig(int level = 1, bool cashMode = false, int seed = 7, string? tryMap = null, Vector2? screen = null)
+    /// <param name="standIn">When given, the desktop stand-in SDK with these settings runs under the game.</param>
+    public PlayRig(int level = 1, bool cashMode = false, int seed = 7, string? tryMap = null, Vector2? screen = null, Orbfall.Sdk.StandIn.StandInSettings? standIn = null)
     {
-        Flow = new FlowRig(cashMode);
+        Flow = new FlowRig(cashMode, standIn);
         if (tryMap is not null)
         {
             Orbfall.Game.Editor.UIlevel.TryPlayFlag = true;

@@ -1,0 +1,89 @@
+using Orbfall.Engine;
+using Orbfall.Game;
+using Orbfall.Game.Screens;
+using Orbfall.UI;
+
+namespace Orbfall.RedPacket;
+
+/// <summary>
+/// Puts the cash layer's windows into the scene "Game": their templates on the UI root, the coin-fly emitter's
+/// template in the pool folder, the toast controller, and the openers the HUD, the lobby and the board call.
+/// </summary>
+public static class RedPacketScreens
+{
+    private static readonly (string Name, Func<GameObject> Build)[] sTemplates =
+    [
+        (nameof(UINewHandGift), RedPacketTemplates.BuildNewHandGift),
+        (nameof(UIRepackgeNew), RedPacketTemplates.BuildRepackgeNew),
+        (nameof(UIGetRpNew), RedPacketTemplates.BuildGetRpNew),
+        (nameof(UIAdLoadingTip), RedPacketTemplates.BuildAdLoadingTip),
+        (nameof(UINotifyInform), RedPacketTemplates.BuildNotifyInform),
+    ];
+
+    /// <summary>The window names <see cref="Open"/> knows (the screenshot mode's <c>--open</c>).</summary>
+    public static IEnumerable<string> ScreenNames => sTemplates.Select(t => t.Name);
+
+    /// <summary>
+    /// Adds the windows to <paramref name="ui"/>, makes the toast controller, and points the coin fly at
+    /// <paramref name="effectRoot"/> (above every window, so the coins stay in sight).
+    /// </summary>
+    public static void Install(UIManager ui, Transform effectRoot)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        Templates.Register(OSGameManager.PoolFolder + "/" + OSGameManager.FlyItemPool, RedPacketTemplates.BuildFlyItem);
+        foreach ((string name, Func<GameObject> build) in sTemplates)
+        {
+            string path = GameScreens.TemplateFolder + name;
+            Templates.Register(path, build);
+            if (Templates.Load(path) is { } prototype)
+            {
+                ui.AddTemplate(prototype);
+            }
+        }
+
+        new GameObject("[UIRBTipsCtr]").AddComponent<UIRBTipsCtr>();
+        if (OSGameManager.I is { } layer)
+        {
+            layer.trsEffectRoot = effectRoot;
+        }
+
+        GameCtrl.OpenRedPacketBox = static () => OpenPacket(UIRepackgeNew.E_RBPopUpType.Box, null);
+        GameCtrl.IsRedPacketWindowOpen = static () => UIManager.Instance?.IsWindowOpen<UIRepackgeNew>() == true;
+        UIMain.OpenRedPacketBox = static paid => OpenPacket(UIRepackgeNew.E_RBPopUpType.Box, paid);
+    }
+
+    /// <summary>Opens the watch-advert red packet of kind <paramref name="type"/>.</summary>
+    public static void OpenPacket(UIRepackgeNew.E_RBPopUpType type, Action? paid) =>
+        UIManager.Instance?.GetWindow<UIRepackgeNew>(true)?.Init(type, paid);
+
+    /// <summary>Shows a window of the cash layer by its type name, as a player would meet it; false for another name.</summary>
+    public static bool Open(string typeName)
+    {
+        UIManager? ui = UIManager.Instance;
+        if (ui is null || !ui.IsAlive())
+        {
+            return false;
+        }
+
+        switch (typeName)
+        {
+            case nameof(UINewHandGift):
+                ui.GetWindow<UINewHandGift>(true)?.Init(null);
+                return true;
+            case nameof(UIRepackgeNew):
+                OpenPacket(UIRepackgeNew.E_RBPopUpType.Box, null);
+                return true;
+            case nameof(UIGetRpNew):
+                ui.GetWindow<UIGetRpNew>(true)?.Init("2000", "0.20");
+                return true;
+            case nameof(UIAdLoadingTip):
+                ui.GetWindow<UIAdLoadingTip>(true)?.Open();
+                return true;
+            case nameof(UINotifyInform):
+                ui.GetWindow<UINotifyInform>(true)?.Init(Core.I18N.Instance.GetValue("notice_sample"));
+                return true;
+            default:
+                return false;
+        }
+    }
+}
