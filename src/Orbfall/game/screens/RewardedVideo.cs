@@ -23,7 +23,8 @@ internal static class RewardedVideo
 
     /// <summary>
     /// Tells the player why a video paid nothing, from the SDK's report, in the offer's own line and in a floating
-    /// tip: an advert that could not be shown at all (status -1) says so; a video that did not play to its end asks
+    /// tip: an advert that could not be shown at all (status -1) says so (in the scene's cash layer's toast when it has
+    /// one); a video that did not play to its end asks
     /// for the whole video. The offer stays open for another try either way.
     /// </summary>
     public static void ShowUnpaid(Text? tipText, string? coinStr, string? moneyStr, double revenue)
@@ -35,6 +36,10 @@ internal static class RewardedVideo
             tipText.GameObject.SetActive(true);
         }
 
-        TipManager.I.ShowMsg(ScreenTexts.Format(error ? "adErr" : "ad_no_reward"));
+        // The cash layer's reward handler has already shown the advert-error toast: one toast says it once.
+        if (!error || !OSGameManager.I.IsAlive())
+        {
+            TipManager.I.ShowMsg(ScreenTexts.Format(error ? "adErr" : "ad_no_reward"));
+        }
     }
 }
