@@ -53,9 +53,14 @@ internal sealed class RaylibWindowBackend : IWindowBackend
         return true;
     }
 
-    /// <summary>(Re)makes the canvas at the window's aspect when the window's shape changed; publishes its size.</summary>
+    /// <summary>(Re)makes the canvas at the window's aspect when the window's shape changed (unless the shape is locked); publishes its size.</summary>
     private void FitCanvasToWindow()
     {
+        if (canvas.Id != 0 && Rendering.RenderSystem.ScreenShapeLocked)
+        {
+            return;
+        }
+
         (int w, int h) = DesignCanvas.CanvasSizeFor(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (canvas.Id != 0 && canvas.Texture.Width == w && canvas.Texture.Height == h)
         {

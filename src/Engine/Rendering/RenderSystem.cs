@@ -58,6 +58,12 @@ public static class RenderSystem
         }
     }
 
+    /// <summary>
+    /// While set, the window keeps its canvas's present shape when it is resized and letterboxes it instead
+    /// (a scene whose layout was fitted once at its start sets it, see the game's screen-shape lock).
+    /// </summary>
+    public static bool ScreenShapeLocked { get; set; }
+
     /// <summary>Clear colour of the frame when no camera sets one.</summary>
     public static Color ClearColor { get; set; } = Color.Black;
 
@@ -91,6 +97,7 @@ public static class RenderSystem
     {
         white = null;
         ScreenSize = new Vector2(DesignCanvas.Width, DesignCanvas.Height);
+        ScreenShapeLocked = false;
         WorldRenderer.Reset();
         UISystem.Reset();
         EventSystem.Reset();

@@ -18,6 +18,8 @@ public sealed class GameFitTest
     {
         using var rig = new PlayRig(screen: new Vector2(w, h));
         Camera cam = rig.Camera;
+        // Placed on the screen's markers once, the game keeps its shape while it runs.
+        Assert.True(RenderSystem.ScreenShapeLocked);
         // A taller window keeps the board's width: the camera sees that much more height.
         Assert.Equal(Orbfall.Game.Board.BoardLayout.CameraSize * cameraGrowth, cam.OrthographicSize, 3);
 

@@ -56,6 +56,8 @@ public static class GameScene
         camera.OrthographicSize = BoardLayout.CameraSize;
         // On windows narrower than 9:16 the camera keeps the board's width; wider ones show more sky at the sides.
         camera.GameObject.AddComponent<UI.CameraAutoFit>().designOrthographicSize = BoardLayout.CameraSize;
+        // The board is placed on the in-game screen's markers once: a resized window letterboxes the game instead of reshaping it.
+        camera.GameObject.AddComponent<UI.ScreenShapeLock>();
 
         var ui = GameScreens.CreateUIRoot(ScreenColumn(UIRootOrder));
         manager.canvasGame = ui.GameObject.GetComponent<UICanvas>();

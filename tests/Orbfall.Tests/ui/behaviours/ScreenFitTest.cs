@@ -142,4 +142,17 @@ public sealed class ScreenFitTest : IDisposable
         host.Step();
         Assert.Null(UICanvasFit.Instance);
     }
+
+    [Fact]
+    public void A_shape_lock_holds_the_screen_shape_while_it_is_enabled()
+    {
+        var shapeLock = new GameObject("lock").AddComponent<ScreenShapeLock>();
+        Assert.True(RenderSystem.ScreenShapeLocked);
+        shapeLock.Enabled = false;
+        Assert.False(RenderSystem.ScreenShapeLocked);
+        shapeLock.Enabled = true;
+        EngineObject.Destroy(shapeLock.GameObject);
+        host.Step();
+        Assert.False(RenderSystem.ScreenShapeLocked);
+    }
 }
