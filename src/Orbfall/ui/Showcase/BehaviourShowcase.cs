@@ -58,8 +58,10 @@ public static class BehaviourShowcase
         rig.SetActive(false);
         var cam = new GameObject("Main Camera").AddComponent<Camera>();
         cam.Orthographic = false;
-        // tan(half view) = 640 / (100 × distance): a unit of the picture plane is 100 canvas pixels.
-        cam.FieldOfView = 2f * MathF.Atan(DesignCanvas.Height * 0.5f / (100f * CameraDistance)) * 180f / MathF.PI;
+        // tan(half view) = half the screen's height / (100 × distance): a unit of the picture plane is 100 pixels,
+        // as on the canvas, whatever the window's shape; the shape is then kept while the showcase runs.
+        cam.FieldOfView = 2f * MathF.Atan(RenderSystem.ScreenSize.Y * 0.5f / (100f * CameraDistance)) * 180f / MathF.PI;
+        cam.GameObject.AddComponent<ScreenShapeLock>();
         cam.Transform.SetParent(rig.Transform, false);
         cam.Transform.LocalPosition = new Vector3(0f, 0f, -CameraDistance);
         var surround = rig.AddComponent<CameraSurround>();
