@@ -48,9 +48,10 @@ public class CasualCurveTest
 
         Assert.Equal(1.0, Rate(rows, needs, 0));
         Assert.Equal(0.90, Rate(rows, needs, 1));
-        Assert.Equal(0.75, Rate(rows, needs, 2));
-        // Only levels that lost were raised, each to a draw's need, the dear first levels of a band last.
-        Assert.All(rows, r => Assert.Contains(r.BallNum, new[] { 10, 11, 12 }));
+        // Each raise wins both draws of a level, so a band can pass its target by one play.
+        Assert.InRange(Rate(rows, needs, 2), 0.75, 0.76);
+        // Only levels that lost were raised, to the first need and the margin (which wins both draws), the dear first levels of a band last.
+        Assert.All(rows, r => Assert.Contains(r.BallNum, new[] { 10, 11 + CasualCurve.RaiseMargin }));
         Assert.Equal(10, rows[50].BallNum);
         Assert.Equal(10, rows[100].BallNum);
     }
@@ -86,5 +87,19 @@ public class CasualCurveTest
         Assert.Equal([12, -1], needs[3]);
         Assert.Equal(1, CasualCurve.Wins(needs[3], 20));
         Assert.Equal(0, CasualCurve.Wins(needs[3], 11));
+    }
+
+    [Fact]
+    public void The_shipped_table_meets_the_casual_curve()
+    {
+        Assert.Equal(LevelRules.LevelCount, CasualCurve.Shipped.Count);
+        IReadOnlyList<double> rates = CasualCurve.Rates(new LevelGenerator().GenerateAll().ToList(), CasualCurve.Shipped);
+
+        for (int band = 0; band < rates.Count; band++)
+        {
+            double? before = band > 0 ? rates[band - 1] : null;
+            Assert.True(rates[band] >= CasualCurve.TargetRate(band, before) - 1e-9,
+                $"band {band}: {rates[band]:P0} after {before:P0}");
+        }
     }
 }

@@ -171,17 +171,30 @@ public sealed class BotPlayer : IDisposable
             return false;
         }
 
+        // A casual release strays a little; one that would leave the screen's side is held on the meant line.
+        if (casual is not null && ShotPicker.TouchPoint(Aim, casual.Release(angle)) is { } strayed)
+        {
+            Press(strayed);
+            return true;
+        }
+
         if (ShotPicker.TouchPoint(Aim, angle) is not { } at)
         {
             return false;
         }
 
+        Press(at);
+        return true;
+    }
+
+    /// <summary>A touch pressed and released at one point, then the turn it starts.</summary>
+    private void Press(System.Numerics.Vector2 at)
+    {
         Host.PressPointer(at);
         Host.Step(1);
         Host.ReleasePointer(at);
         Host.Step(1);
         RunTurn();
-        return true;
     }
 
     /// <summary>How much better the next ball must look before the bot exchanges.</summary>

@@ -7,7 +7,8 @@ namespace Orbfall.Tools.LevelBot;
 /// A casual player's choice of shot. It looks where each aim would land, as the aim line shows it, and keeps
 /// only direct shots and shots off one wall; of those it likes a landing that joins a group of its colour it
 /// can see (a cloud hides a ball's colour), a match most. It plays nothing ahead: what falls or what a special
-/// does is not weighed. The pick carries noise, so two nearly as good shots are taken either way.
+/// does is not weighed. The pick carries noise, so two nearly as good shots are taken either way, and so does
+/// the release: a finger lets go a little off the line it meant.
 /// </summary>
 public sealed class CasualPicker
 {
@@ -21,7 +22,10 @@ public sealed class CasualPicker
     public const double MatchValue = 10.0;
 
     /// <summary>The spread of the noise on every candidate's value.</summary>
-    public const double Noise = 2.5;
+    public const double Noise = 4.0;
+
+    /// <summary>The spread (one standard deviation, in degrees) of where the release lands around the meant angle.</summary>
+    public const double AimError = 0.5;
 
     private readonly MapBoard snapshot = new();
     private readonly MatchGroup group = new();
@@ -39,13 +43,26 @@ public sealed class CasualPicker
         board.ShotTable.Begin();
         snapshot.CopyFrom(board.ShotTable);
         snapshot.FixedTopRow = board.ShotTable.TopVisibleRow;
+        (float Angle, double Value) pick = Scan(board, aim, colour, MaxBounces);
+        if (float.IsNaN(pick.Angle))
+        {
+            // Nothing lands within one bounce: any shot that lands at all.
+            pick = Scan(board, aim, colour, int.MaxValue);
+        }
+
+        board.CancelPropResultBall();
+        return pick;
+    }
+
+    private (float Angle, double Value) Scan(BoardManager board, DrawLine aim, BallColor colour, int maxBounces)
+    {
         tried.Clear();
         float bestAngle = float.NaN;
         double best = double.NegativeInfinity, bestSeen = double.NegativeInfinity;
         for (float angle = ShotPicker.MinAngle; angle <= ShotPicker.MaxAngle; angle += AngleStep)
         {
             string? key = ShotPicker.TouchPoint(aim, angle) is { } touch ? ShotPicker.LandingCell(board, aim, touch) : null;
-            if (key is null || aim.hitList.Count - 2 > MaxBounces || !tried.Add(key))
+            if (key is null || aim.hitList.Count - 2 > maxBounces || !tried.Add(key))
             {
                 continue;
             }
@@ -60,8 +77,16 @@ public sealed class CasualPicker
             }
         }
 
-        board.CancelPropResultBall();
         return (bestAngle, bestSeen);
+    }
+
+    /// <summary>The angle the finger actually lets go at when it means <paramref name="angle"/>.</summary>
+    public float Release(float angle)
+    {
+        // Box-Muller: a normal draw from two uniform ones.
+        double u = 1.0 - random.NextDouble(), v = random.NextDouble();
+        double normal = Math.Sqrt(-2.0 * Math.Log(u)) * Math.Cos(2.0 * Math.PI * v);
+        return Math.Clamp(angle + (float)(normal * AimError), ShotPicker.MinAngle, ShotPicker.MaxAngle);
     }
 
     /// <summary>How good a landing at <paramref name="key"/> looks: the visible group it makes, more for a match.</summary>

@@ -6,8 +6,8 @@ namespace Orbfall.Tools.LevelBot;
 /// <summary>
 /// The shots each draw of a level takes, whatever the table gives: every draw is played with plenty more shots
 /// and its need is the fewest the level could have given for the same play to win (shots won back by specials
-/// included); -1 when even plenty did not clear it. As a play does not depend on the shots it has left, a
-/// draw wins with any count from its need on. The generator reads the casual player's needs
+/// included); -1 when even plenty did not clear it. As a play hardly depends on the shots it has left, a draw
+/// wins with about any count from its need on. The generator reads the casual player's needs
 /// ("level,draw0,draw1,…") to shape the difficulty curve.
 /// </summary>
 public static class DrawNeeds

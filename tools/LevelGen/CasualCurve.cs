@@ -9,10 +9,11 @@ namespace Orbfall.Tools.LevelGen;
 /// of the balls in hand the bot played counts as one play.
 /// <para>
 /// The report it reads gives, per level and draw, the fewest shots that draw takes (-1: never cleared). A play
-/// does not depend on the shots it has left, so a draw is won by any count from its need on, and the rate of
-/// any shot counts can be worked out without playing again. Where a band falls short of its target, the
-/// levels it loses most cheaply get the shots they need, fewest extra shots per won draw first, until it
-/// holds; nothing else changes.
+/// hardly depends on the shots it has left (only the last few can change a turn's timing and so what is drawn
+/// next), so a draw is won by about any count from its need on, and the rate of any shot counts can be worked
+/// out without playing again. Where a band falls short of its target, the levels it loses most cheaply get
+/// the shots they need and a small margin, fewest extra shots per won draw first, until it holds; nothing else
+/// changes. The bot's casual run then checks the curve for real.
 /// </para>
 /// </summary>
 /// <remarks>
@@ -29,6 +30,9 @@ public static class CasualCurve
     public const double EarlyRate = 0.90;
     public const double LowestRate = 0.40;
     public const double MostDrop = 0.15;
+
+    /// <summary>Shots a raised level gets on top of the need, for the last turns that do depend on the count.</summary>
+    public const int RaiseMargin = 2;
 
     private static IReadOnlyDictionary<int, int[]>? shipped;
 
@@ -52,6 +56,32 @@ public static class CasualCurve
         }
 
         return wins;
+    }
+
+    /// <summary>The casual win rate of each band of the table with these shots; NaN for a band missing a level's needs.</summary>
+    public static IReadOnlyList<double> Rates(IList<LevelRow> rows, IReadOnlyDictionary<int, int[]> needs)
+    {
+        var rates = new List<double>();
+        for (int first = 0; first < rows.Count; first += BandSize)
+        {
+            int last = Math.Min(first + BandSize, rows.Count) - 1;
+            int plays = 0, wins = 0;
+            for (int level = first; level <= last; level++)
+            {
+                if (!needs.TryGetValue(level, out int[]? row))
+                {
+                    plays = -1;
+                    break;
+                }
+
+                plays += row.Length;
+                wins += Wins(row, rows[level].BallNum);
+            }
+
+            rates.Add(plays > 0 ? (double)wins / plays : double.NaN);
+        }
+
+        return rates;
     }
 
     /// <summary>Gives shots to levels of bands under their target; bands without a need for every level are left alone.</summary>
@@ -101,12 +131,13 @@ public static class CasualCurve
                     continue;
                 }
 
-                int gain = Wins(needs[level], need) - won;
-                double cost = (double)(need - shots) / gain;
+                int raised = need + RaiseMargin;
+                int gain = Wins(needs[level], raised) - won;
+                double cost = (double)(raised - shots) / gain;
                 if (cost < bestCost)
                 {
                     bestCost = cost;
-                    best = (level, need, gain);
+                    best = (level, raised, gain);
                 }
             }
         }
