@@ -7,8 +7,8 @@ namespace Orbfall.Tests.Core;
 
 /// <summary>
 /// The game keeps its process-wide state in one place, the game context: a static that can change (a field
-/// that is not read-only, or a read-only collection filled at run time) must be on the allow-list below,
-/// with the reason it is not game state.
+/// that is not read-only, a read-only collection, or a read-only one of our own objects with fields that can
+/// change) must be on the allow-list below, with the reason it is not game state.
 /// </summary>
 public class ProcessStateTest
 {
@@ -64,7 +64,7 @@ public class ProcessStateTest
 
             foreach (FieldInfo field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (field.IsLiteral || (field.IsInitOnly && !IsCollection(field.FieldType)))
+                if (field.IsLiteral || (field.IsInitOnly && !IsCollection(field.FieldType) && !HoldsOwnState(field)))
                 {
                     continue;
                 }
@@ -75,6 +75,12 @@ public class ProcessStateTest
 
         return found;
     }
+
+    // A read-only static holding one of our own objects whose fields can change is state all the same.
+    // (Judged by the field's declared type: reading the values would run every static constructor.)
+    private static bool HoldsOwnState(FieldInfo field) =>
+        field.FieldType is { IsValueType: false } held && held.Assembly == typeof(App).Assembly
+        && held.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic).Any(f => !f.IsInitOnly);
 
     private static bool IsCollection(Type type) =>
         type.IsGenericType && type.Namespace is { } ns && ns.StartsWith("System.Collections", StringComparison.Ordinal);
