@@ -7,14 +7,25 @@ namespace Orbfall.Game.Board.Tips;
 
 /// <summary>
 /// The short notice toast: the text and its background fit the message at once, the toast waits, rises to 200
-/// and goes back to its pool 1.9 s after <see cref="Msg"/>, fading out over its last half second. A message wider
-/// than the toast allows wraps onto more lines, so it never runs off the canvas.
+/// and goes back to its pool 1.9 s after <see cref="Msg"/>, fading out over its last half second and wholly
+/// transparent when it goes. A message wider than the toast allows wraps onto more lines, so it never runs off
+/// the canvas.
+/// <para>
+/// The dark strip fades ahead of its white text: over a light screen a half-faded strip is still seen while
+/// white text on it no longer is, so a strip fading with its text would linger as an empty bar.
+/// </para>
 /// </summary>
 /// <remarks>A reused toast does not stop its earlier tweens: toasts shown in quick succession each play out.</remarks>
 public sealed class MsgTip : Behaviour
 {
     public const float RiseTo = 200f;
     public const float Lifetime = 1.9f;
+
+    /// <summary>Seconds the whole toast takes to fade out, ending at <see cref="Lifetime"/>.</summary>
+    public const float FadeSeconds = 0.5f;
+
+    /// <summary>Seconds the strip alone takes to fade, from the same start: it is gone before its text.</summary>
+    public const float StripFadeSeconds = 0.3f;
 
     /// <summary>The widest a toast gets: the 720 canvas less 40 on each side.</summary>
     public const float MaxWidth = 640f;
@@ -24,10 +35,14 @@ public sealed class MsgTip : Behaviour
 
     public Text? txtInfo;
 
+    // The strip's own opacity as built, restored each time the pooled toast is shown again.
+    private float? stripAlpha;
+
     public void Msg(string message)
     {
         Transform t = Transform;
         t.LocalScale = Vector3.One;
+        Image? strip = null;
         if (txtInfo is not null)
         {
             txtInfo.Value = message;
@@ -37,6 +52,7 @@ public sealed class MsgTip : Behaviour
             if ((txtInfo.Transform.Parent ?? txtInfo.Transform).GameObject.GetComponent<RectTransform>() is { } background)
             {
                 LayoutRebuilder.ForceRebuildLayoutImmediate(background);
+                strip = background.GetComponent<Image>();
             }
         }
 
@@ -45,14 +61,22 @@ public sealed class MsgTip : Behaviour
         Tweens.Sequence()
             .AppendInterval(0.5f)
             .Append(t.TweenLocalMoveY(RiseTo, 0.7f))
-            .AppendInterval(0.7f)
+            .AppendInterval(Lifetime - 1.2f)
             .AppendCallback(() => TipManager.LivePools?.PutTarget(E_EasyPollType.UIMsgTip, go))
             .SetId(go);
 
+        const float fadeFrom = Lifetime - FadeSeconds;
         if (GetComponent<CanvasGroup>() is { } group)
         {
             group.Alpha = 1f;
-            Tweens.Sequence().AppendInterval(1.5f).Append(group.TweenFade(0f, 0.5f)).SetId(go);
+            Tweens.Sequence().AppendInterval(fadeFrom).Append(group.TweenFade(0f, FadeSeconds).SetEase(Ease.Linear)).SetId(go);
+        }
+
+        if (strip is not null)
+        {
+            stripAlpha ??= strip.Color.A;
+            strip.Color = strip.Color.WithAlpha(stripAlpha.Value);
+            Tweens.Sequence().AppendInterval(fadeFrom).Append(strip.TweenFade(0f, StripFadeSeconds).SetEase(Ease.Linear)).SetId(go);
         }
     }
 

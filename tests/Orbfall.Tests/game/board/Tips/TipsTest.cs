@@ -87,6 +87,37 @@ public class TipsTest : IDisposable
         Assert.False(toast.ActiveSelf);
     }
 
+    // Frame by frame through the fade: the strip is never more visible than its text (no empty bar), and the
+    // toast is wholly transparent by the time it goes back to its pool. A toast shown again starts whole.
+    [Fact]
+    public void A_toasts_strip_fades_ahead_of_its_text_and_is_gone_when_it_leaves()
+    {
+        TipManager.I.ShowMsg("Reward claimed!");
+        GameObject toast = ActiveTip(E_EasyPollType.UIMsgTip);
+        var group = toast.GetComponent<CanvasGroup>()!;
+        var strip = toast.Transform.GetChild(0).GameObject.GetComponent<Image>()!;
+        float stripFull = strip.Color.A;
+        float lastAlpha = 1f;
+        bool textAloneAtTheEnd = false;
+        while (toast.ActiveSelf)
+        {
+            float text = group.Alpha;
+            float bar = group.Alpha * strip.Color.A / stripFull;
+            Assert.True(bar <= text + 1e-4f, $"the strip ({bar}) outlasts its text ({text})");
+            textAloneAtTheEnd |= strip.Color.A < 0.01f && text > 0.2f;
+            lastAlpha = group.Alpha;
+            host.Step();
+        }
+
+        Assert.True(textAloneAtTheEnd, "the strip never faded ahead of its text");
+        Assert.True(lastAlpha < 0.03f, $"the toast left at alpha {lastAlpha}");
+
+        TipManager.I.ShowMsg("again");
+        GameObject again = ActiveTip(E_EasyPollType.UIMsgTip);
+        Assert.Equal(stripFull, again.Transform.GetChild(0).GameObject.GetComponent<Image>()!.Color.A, 3);
+        Assert.Equal(1f, again.GetComponent<CanvasGroup>()!.Alpha);
+    }
+
     [Fact]
     public void A_toast_too_wide_for_the_canvas_wraps_and_grows_a_line_at_a_time()
     {
