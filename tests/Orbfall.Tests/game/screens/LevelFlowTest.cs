@@ -112,4 +112,47 @@ public sealed class LevelFlowTest : IDisposable
         Assert.True(offer.tipText.GameObject.ActiveSelf);
         Assert.True(offer.GameObject.ActiveSelf);
     }
+
+    // A floating notice shown over a screen with text lands on none of it, where it starts or where it ends up:
+    // the sign-in's "Signed in!" over the rewards with their ribbon, the red-packet notice over level 1's guide.
+    [Theory]
+    [InlineData("rewards")]
+    [InlineData("guide")]
+    public void A_floating_notice_lands_on_no_text_of_the_screen_below(string below)
+    {
+        if (below == "rewards")
+        {
+            UI.GetWindow<UIGameSignInTip>(true)!.Init(7);
+        }
+        else
+        {
+            Assert.True(UI.GetWindow<UIGameMain>(true)!.m_ShootBallGuide!.GameObject.ActiveInHierarchy);
+        }
+
+        rig.Seconds(0.6);
+        Orbfall.Game.Board.Tips.TipManager.I.ShowMsg(ScreenTexts.Format(below == "rewards" ? "signin_end_tip" : "box_tip"));
+        rig.Frame();
+
+        var tips = new List<Orbfall.Game.Board.Tips.MsgTip>();
+        GameObject.Find("UITipRoot")!.GetComponentsInChildren(tips, includeInactive: false);
+        Orbfall.Game.Board.Tips.MsgTip toast = Assert.Single(tips);
+        var strip = toast.txtInfo!.Transform.Parent!.GameObject.GetComponent<Orbfall.Engine.UI.RectTransform>()!;
+        AssertCoversNoText(strip, toast.Transform);
+        rig.Seconds(1.25);
+        AssertCoversNoText(strip, toast.Transform);
+    }
+
+    private static void AssertCoversNoText(Orbfall.Engine.UI.RectTransform strip, Transform toast)
+    {
+        var area = strip.WorldBounds();
+        var texts = new List<Orbfall.Engine.UI.Text>();
+        UI.GetComponentsInChildren(texts, includeInactive: false);
+        foreach (var text in texts)
+        {
+            if (text.Value.Length > 0 && text.Color.A > 0f && !text.Transform.IsChildOf(toast))
+            {
+                Assert.False(text.RectTransform.WorldBounds().Overlaps(area), $"the notice covers \"{text.Value}\"");
+            }
+        }
+    }
 }
