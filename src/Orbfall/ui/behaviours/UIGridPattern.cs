@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbfall.Core;
 using Orbfall.Engine;
 
 namespace Orbfall.UI;
@@ -80,7 +81,7 @@ public sealed class UIGridPattern : Behaviour
     public static int[][] GetArrayData(string pattern, int angle)
     {
         int[][] rows = ConvertToIntArray2D(pattern);
-        return angle == 0 ? rows : Rotate(rows, angle);
+        return angle == 0 ? rows : ArrayTool.Rotate2D(rows, angle);
     }
 
     private static int[][] ConvertToIntArray2D(string pattern)
@@ -119,35 +120,5 @@ public sealed class UIGridPattern : Behaviour
         }
 
         return rows.ToArray();
-    }
-
-    // Quarter turns clockwise; ragged rows are padded with 0 to the widest.
-    private static int[][] Rotate(int[][] rows, int angle)
-    {
-        int turns = (((angle / 90) % 4) + 4) % 4;
-        for (int n = 0; n < turns; n++)
-        {
-            int h = rows.Length;
-            int w = 0;
-            foreach (int[] r in rows)
-            {
-                w = Math.Max(w, r.Length);
-            }
-
-            var turned = new int[w][];
-            for (int j = 0; j < w; j++)
-            {
-                turned[j] = new int[h];
-                for (int i = 0; i < h; i++)
-                {
-                    int[] source = rows[h - 1 - i];
-                    turned[j][i] = j < source.Length ? source[j] : 0;
-                }
-            }
-
-            rows = turned;
-        }
-
-        return rows;
     }
 }
