@@ -117,6 +117,19 @@ public sealed class LevelBotTest
         Assert.Equal(combined, Playtest.Combine(a, b));
     }
 
+    [Theory]
+    // 20 given, 200 more: a win with 208 left took 12; one with 230 left won shots back and needs just the first.
+    [InlineData(true, 208, 12)]
+    [InlineData(true, 230, 1)]
+    [InlineData(false, 0, -1)]
+    public void A_draws_need_is_the_fewest_shots_the_level_could_give(bool won, int left, int need)
+    {
+        var play = new LevelResult(9, 2, won, left, 40, 100, won ? "win" : "bottom row");
+        Assert.Equal(need, DrawNeeds.Of(play, 20, 200));
+        Assert.Equal((9, 2, need), DrawNeeds.Parse(DrawNeeds.Line(9, 2, need)));
+        Assert.Null(DrawNeeds.Parse(Playtest.Line(9, need)));
+    }
+
     [Fact]
     public void The_run_fails_when_a_strong_level_is_lost_and_passes_when_all_are_won()
     {
