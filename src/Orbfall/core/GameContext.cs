@@ -50,12 +50,9 @@ public sealed class GameContext
         {
             return held;
         }
+
+        // The constructor may reach for other slots and grow the array: store into the array as it is now.
         var made = new T();
-        // A constructor may itself have reached for its own type: keep the first one stored.
-        if (slots[index] is T first)
-        {
-            return first;
-        }
         slots[index] = made;
         return made;
     }
