@@ -1,0 +1,8 @@
+namespace Orbfall.Sdk;
+
+/// <summary>Argument of the deprecated money video.</summary>
+public enum RedpacketVideoType
+{
+    GetMoneyDirect = 0,
+    FromRedpacket = 1,
+}
