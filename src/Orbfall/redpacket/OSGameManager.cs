@@ -80,6 +80,9 @@ public sealed class OSGameManager : Behaviour
     /// <summary>Whether the SDK wants the offer-wall button shown.</summary>
     public bool IsShowOfferWall;
 
+    /// <summary>The SDK's last balance update (distance text, balance text, progress), for a strip that shows after it came.</summary>
+    public (string Distance, string Coin, double Progress)? lastBalance;
+
     /// <summary>The coin icon of the normal counter, the end point of the coin fly.</summary>
     public Transform? trsRedBagRoot;
 
@@ -279,6 +282,12 @@ public sealed class OSGameManager : Behaviour
     /// <summary>The gift's timed step: only a ready advert makes the offer.</summary>
     public void OfferGift()
     {
+        if (Game.Screens.GameScreens.OpenAtStart is { } shown && shown != nameof(UINewHandGift))
+        {
+            // A picture of one named screen (the screenshot mode's --open) shows that screen alone.
+            return;
+        }
+
         var wrapper = OverSeaSDKManager.I;
         if (!wrapper.isAdReady())
         {
@@ -389,6 +398,7 @@ public sealed class OSGameManager : Behaviour
 
     private void OnUpdateBalance(string? distance, string? coin, double progress)
     {
+        lastBalance = (distance ?? string.Empty, coin ?? string.Empty, progress);
         GlobalEvent.Dispatcher(OSEvents.OnFreshRealMoneyNumWithParam, distance ?? string.Empty, coin ?? string.Empty, progress);
         GlobalEvent.Dispatcher(OSEvents.OnFreshRealMoneyNum);
     }

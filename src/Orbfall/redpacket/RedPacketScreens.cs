@@ -1,6 +1,7 @@
 using Orbfall.Engine;
 using Orbfall.Game;
 using Orbfall.Game.Screens;
+using Orbfall.Sdk;
 using Orbfall.UI;
 
 namespace Orbfall.RedPacket;
@@ -18,6 +19,7 @@ public static class RedPacketScreens
         (nameof(UIGetRpNew), RedPacketTemplates.BuildGetRpNew),
         (nameof(UIAdLoadingTip), RedPacketTemplates.BuildAdLoadingTip),
         (nameof(UINotifyInform), RedPacketTemplates.BuildNotifyInform),
+        (nameof(FirstWithdrawGuide), TopBarTemplate.BuildGuide),
     ];
 
     /// <summary>The window names <see cref="Open"/> knows (the screenshot mode's <c>--open</c>).</summary>
@@ -81,6 +83,9 @@ public static class RedPacketScreens
                 return true;
             case nameof(UINotifyInform):
                 ui.GetWindow<UINotifyInform>(true)?.Init(Core.I18N.Instance.GetValue("notice_sample"));
+                return true;
+            case nameof(FirstWithdrawGuide):
+                ui.OpenWindow<FirstWithdrawGuide>()?.Open(OSGameManager.I?.lastBalance?.Coin ?? OverSeaSDKManager.I.GetUserMoney() ?? string.Empty, 1.0);
                 return true;
             default:
                 return false;

@@ -23,6 +23,9 @@ internal static class RedPacketTemplates
 
     private const float DialogLift = 60f;
 
+    // The envelope sits higher still: its refusal must stay clear of the native advert below dialogs.
+    private const float EnvelopeLift = 90f;
+
     public static GameObject BuildNewHandGift()
     {
         UiNode root = Root(nameof(UINewHandGift));
@@ -66,10 +69,10 @@ internal static class RedPacketTemplates
         rays.With<BhvRotate>(r => r.angle = new Vector3(0f, 0f, -30f));
         panel.Image("coins", S("coin_stack")).Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -220).Size(150, 132);
 
-        UiNode coins = panel.Panel("coinRow").Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -350).Size(520, 80);
+        UiNode coins = panel.Panel("coinRow").Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -335).Size(520, 80);
         result.numText = Number(coins, "numText", "+0", 64, ScoreGold).Stretch().With<Outline>(o => o.EffectColor = OutlineBrown).Get<Text>();
 
-        UiNode money = panel.Panel("moneyRow").Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -430).Size(520, 64)
+        UiNode money = panel.Panel("moneyRow").Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -405).Size(520, 64)
             .With<HorizontalLayoutGroup>(g =>
             {
                 g.ChildAlignment = TextAnchor.MiddleCenter;
@@ -83,7 +86,7 @@ internal static class RedPacketTemplates
         result.moneyText = money.Text("moneyText", "", 40, TextDark).Size(360, 60).With<ContentSizeFitter>(f =>
             f.HorizontalFit = ContentSizeFitter.FitMode.PreferredSize).Get<Text>();
 
-        AdvertButton(panel, "btnDouble", "Double", 330).Anchor(0.5f, 0).Pivot(0.5f, 0.5f).At(0, 196).Find("Text")
+        AdvertButton(panel, "btnDouble", "Double", 330).Anchor(0.5f, 0).Pivot(0.5f, 0.5f).At(0, 200).Find("Text")
             .With<I18NText>(l => l._customKey = "rp_double");
         LabelButton(panel, "btnGet", "btn_green", "Collect", 250, 92).Anchor(0.5f, 0).Pivot(0.5f, 0.5f).At(-140, 76).Find("Text")
             .With<I18NText>(l => l._customKey = "rp_collect");
@@ -99,7 +102,7 @@ internal static class RedPacketTemplates
         UiNode root = Root(nameof(UIAdLoadingTip));
         UiNode dark = DarkBackdrop(root);
         dark.Get<Image>().Color = new Color(0, 0, 0, 0.5f);
-        UiNode box = root.Image("box", S("panel_dark")).Size(360, 260);
+        UiNode box = root.Image("box", S("white"), new Color(0.12f, 0.09f, 0.18f, 0.94f)).Size(360, 260);
         box.Image("spinner", S("spinner")).At(0, 30).Size(96, 96).With<BhvRotate>(r => r.angle = new Vector3(0f, 0f, -360f));
         box.Text("txt", "Loading ad…", 32, Color.White).At(0, -70).Size(320, 56).With<I18NText>(l => l._customKey = "ad_loading");
         root.GameObject.AddComponent<UIAdLoadingTip>();
@@ -133,7 +136,7 @@ internal static class RedPacketTemplates
     // The red envelope of both offers, with the holder of its title texts.
     private static UiNode Envelope(UiNode root, out UiNode titleHolder)
     {
-        UiNode panel = root.Image("content", S("redpacket_panel")).Size(560, 760).At(0, DialogLift);
+        UiNode panel = root.Image("content", S("redpacket_panel")).Size(540, 700).At(0, EnvelopeLift);
         titleHolder = panel.Panel("titleText").Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -96).Size(480, 80);
         return panel;
     }
@@ -148,7 +151,7 @@ internal static class RedPacketTemplates
     // The amount with the logo beside it, the line under it, the watch button and the refusal under the envelope.
     private static void OfferBody(UiNode panel, RedPacketOffer offer, string descKey, string desc)
     {
-        UiNode row = panel.Panel("amount").Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -300).Size(500, 110)
+        UiNode row = panel.Panel("amount").Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -330).Size(500, 110)
             .With<HorizontalLayoutGroup>(g =>
             {
                 g.ChildAlignment = TextAnchor.MiddleCenter;
@@ -164,13 +167,13 @@ internal static class RedPacketTemplates
         amount.With<Outline>(o => o.EffectColor = OutlineRed);
         offer.NumText = amount.Get<Text>();
 
-        panel.Text("desc", desc, 32, EnvelopeGold).Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -400).Size(480, 90)
+        panel.Text("desc", desc, 32, EnvelopeGold).Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -430).Size(460, 90)
             .With<Text>(t => t.Wrap = true).With<I18NText>(l => l._customKey = descKey);
-        AdvertButton(panel, "BtnAd", "Watch", 380, 110).Anchor(0.5f, 0).Pivot(0.5f, 0.5f).At(0, 150).Find("Text")
+        AdvertButton(panel, "BtnAd", "Watch", 380, 110).Anchor(0.5f, 0).Pivot(0.5f, 0.5f).At(0, 170).Find("Text")
             .With<I18NText>(l => l._customKey = "btn_watch");
-        UiNode no = panel.Button("closeBtn", S("white")).Anchor(0.5f, 0).Pivot(0.5f, 0.5f).At(0, -70).Size(320, 64)
+        UiNode no = panel.Button("closeBtn", S("white")).Anchor(0.5f, 0).Pivot(0.5f, 0.5f).At(0, 64).Size(320, 60)
             .With<Image>(i => i.Color = new Color(0, 0, 0, 0.001f));
-        no.Text("Text", "No, thanks", 32, new Color(1, 1, 1, 0.85f)).Stretch().With<I18NText>(l => l._customKey = "btn_no_thanks");
+        no.Text("Text", "No, thanks", 30, new Color(1, 0.93f, 0.8f, 0.9f)).Stretch().With<I18NText>(l => l._customKey = "btn_no_thanks");
         offer.noBtn = no.Get<Button>();
     }
 

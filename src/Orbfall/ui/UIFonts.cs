@@ -102,7 +102,7 @@ public static class UIFonts
             chars.Append((char)c);
         }
 
-        chars.Append("∞×…•");
+        chars.Append("∞×…•≈");
         return chars.ToString();
     }
 }

@@ -90,7 +90,7 @@ public class OverSeaRPManagerTest
     }
 
     [Theory]
-    [InlineData(AdvertOutcome.Reward, "hide|reward 2000 0.20 0.02|callback True 2000 0.20|balance 0.80 0.20")]
+    [InlineData(AdvertOutcome.Reward, "hide|reward 2000 0.20 0.02|callback True 2000 0.20|balance 0.80 Rp 0.20")]
     [InlineData(AdvertOutcome.Closed, "hide|reward -2  -2|callback False -2 ")]
     [InlineData(AdvertOutcome.Error, "reward -1  -1|callback False -1 ")]
     [InlineData(AdvertOutcome.NoAnswer, "")]

@@ -131,13 +131,6 @@ public sealed class UIGameMain : Behaviour
     {
         StartGame();
         isFirstRefreshGameRedPacketBar = true;
-        bool cash = OSGameManager.IsIbu;
-        if (btnSwitch is not null)
-        {
-            // The first-withdrawal button stays until the first withdrawal is done; it is not refreshed during the level.
-            btnSwitch.SetActive(cash && !App.DataManager.isFistTX);
-        }
-
         RefreshFromIBU();
         RefreshGameRedPacketNum();
         RefreshGameRedPacketBar();
@@ -403,10 +396,12 @@ public sealed class UIGameMain : Behaviour
         }
     }
 
-    /// <summary>The cash-mode buttons: shown in cash mode; the offer wall also only when the SDK offers one.</summary>
+    /// <summary>The cash-mode buttons: shown in cash mode; the offer wall also only when the SDK offers one, the first-withdrawal button until the first withdrawal.</summary>
     public void RefreshFromIBU()
     {
         bool cash = OSGameManager.IsIbu;
+        // The first-withdrawal button stays until the first withdrawal is done.
+        btnSwitch?.SetActive(cash && !App.DataManager.isFistTX);
         btnDaiLiang?.SetActive(cash);
         btnAD?.SetActive(cash);
         btnCashTasks?.SetActive(cash && OverSeaSDKManager.I.IsShowOfferWall());

@@ -49,6 +49,8 @@ internal static class UIMainTemplate
 
         BuildMap(root, main);
         BuildTop(root, main);
+        // The cash-mode balance counters and the withdraw strip under the level ribbon.
+        RedPacket.TopBarTemplate.Build(root, new Vector2(0, -170));
         BuildSides(root, main);
         BuildPlay(root);
         return root.GameObject;

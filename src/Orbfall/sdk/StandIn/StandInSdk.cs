@@ -236,7 +236,8 @@ public sealed class StandInSdk : IVantorCore
         var (_, money) = Wallet.Snapshot();
         var threshold = Settings.WithdrawThresholdMinor;
         var distance = MoneyText.Format(Math.Max(0, threshold - money));
-        var moneyText = MoneyText.Format(money);
+        // As the SDK writes it: the balance in the currency unit, which the withdraw strip shows as it stands.
+        var moneyText = Settings.MoneyUnit + " " + MoneyText.Format(money);
         var progress = Math.Min(1.0, (double)money / threshold);
         Send(l => l.uB(distance, moneyText, progress));
     }
