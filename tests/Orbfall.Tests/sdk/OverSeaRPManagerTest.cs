@@ -282,7 +282,7 @@ public class OverSeaRPManagerTest
         page.Close();
         rig.Frame();
 
-        Assert.Equal(new[] { "withdrawn 1", "balance 1.40 1", "withdrawn 0", "balance 0.40 0.4" }, heard);
+        Assert.Equal(new[] { "withdrawn 1", "balance Rp 1.40 1", "withdrawn 0", "balance Rp 0.40 0.4" }, heard);
         Assert.Equal("0.40", OverSeaSDKManager.I.GetUserMoney());
         Assert.Equal(0, rig.StandIn.Overlays.Count);
     }

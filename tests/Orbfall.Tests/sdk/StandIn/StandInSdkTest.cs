@@ -70,8 +70,8 @@ public class StandInSdkTest
     }
 
     [Theory]
-    [InlineData(AdvertOutcome.Reward, true, "hP|oR True 2000 0.20 0.02|uB 0.80 0.20 0.2", 2100, "0.20")]
-    [InlineData(AdvertOutcome.Reward, false, "hP|oR True 0  0.02|uB 1.00 0.00 0", 100, "0.00")]
+    [InlineData(AdvertOutcome.Reward, true, "hP|oR True 2000 0.20 0.02|uB 0.80 Rp 0.20 0.2", 2100, "0.20")]
+    [InlineData(AdvertOutcome.Reward, false, "hP|oR True 0  0.02|uB 1.00 Rp 0.00 0", 100, "0.00")]
     [InlineData(AdvertOutcome.Closed, true, "hP|oR False -2  -2", 100, "0.00")]
     [InlineData(AdvertOutcome.Error, true, "oR False -1  -1", 100, "0.00")]
     [InlineData(AdvertOutcome.NoAnswer, true, "", 100, "0.00")]
@@ -133,7 +133,7 @@ public class StandInSdkTest
         rig.StandIn.playRewardedVideo(true);
         rig.Seconds(1.5);
 
-        Assert.Equal(new[] { "hP", "hP", "hP", "oR True 2000 0.20 0.02", "uB 0.80 0.20 0.2" }, listener.Calls);
+        Assert.Equal(new[] { "hP", "hP", "hP", "oR True 2000 0.20 0.02", "uB 0.80 Rp 0.20 0.2" }, listener.Calls);
         Assert.Equal(0, rig.StandIn.Overlays.Count);
     }
 
@@ -204,7 +204,7 @@ public class StandInSdkTest
         page.PressWithdraw();                          // 0.50 left: below the threshold
         rig.Frame();
 
-        Assert.Equal(new[] { "hCTX 1", "uB 0.50 0.50 0.5" }, listener.Calls);
+        Assert.Equal(new[] { "hCTX 1", "uB 0.50 Rp 0.50 0.5" }, listener.Calls);
         Assert.Equal("0.50", rig.StandIn.getUserMoney());
         Assert.False(page.CanWithdraw);
         Assert.Contains("need 1.00", page.Status, StringComparison.Ordinal);
