@@ -269,7 +269,7 @@ internal static class DailyTemplates
         item.button = button.Get<Button>();
         UiNode looks = button.Panel("btnTrans").Stretch();
         LookLabel(looks.Image("claim", S("btn_green")).Stretch(), "Claim", "btn_claim");
-        LookLabel(looks.Image("todo", S("btn_grey")).Stretch().Active(false), "Go on", "task_btn_todo");
+        LookLabel(looks.Image("todo", S("btn_grey")).Stretch().Active(false), "In progress", "task_btn_todo");
         UiNode done = looks.Panel("claimed").Stretch().Active(false);
         done.Image("tick", S("icon_check"), Tick).Anchor(0, 0.5f).Pivot(0.5f, 0.5f).At(26, 0).Size(44, 44);
         Fit(done.Text("Text", "Claimed", 28, Tick).Stretch(48, 0, 0, 0)).With<Core.I18NText>(l => l._customKey = "task_btn_claimed");
@@ -277,6 +277,6 @@ internal static class DailyTemplates
     }
 
     private static void LookLabel(UiNode look, string text, string key) =>
-        Fit(look.Text("Text", text, 28, Color.White).Stretch(10, 4, 10, 0)).With<Core.I18NText>(l => l._customKey = key)
+        OneLine(look.Text("Text", text, 28, Color.White).Stretch(16, 4, 16, 0)).With<Core.I18NText>(l => l._customKey = key)
             .With<Outline>(o => { o.EffectColor = OutlineDark; o.EffectDistance = new Vector2(2, -2); });
 }
