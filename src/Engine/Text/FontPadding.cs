@@ -42,6 +42,23 @@ internal static class FontPadding
         return true;
     }
 
+    /// <summary>
+    /// The row height to pack glyphs with: the tallest glyph image, at least the pixel size. raylib's packer lays
+    /// glyphs out in rows of the height it is given and copies each glyph's whole image into its row, so a glyph
+    /// taller than the row (Thai and Arabic marks, accented capitals, a fallback face rasterised larger) that lands
+    /// in the last row would be written past the end of the atlas, corrupting the heap.
+    /// </summary>
+    public static int RowHeight(ReadOnlySpan<int> glyphHeights, int pixelSize)
+    {
+        int height = pixelSize;
+        foreach (int h in glyphHeights)
+        {
+            height = Math.Max(height, h);
+        }
+
+        return height;
+    }
+
     private static int[] Union(ReadOnlySpan<int> codepoints, int first, int last)
     {
         var set = new SortedSet<int>();

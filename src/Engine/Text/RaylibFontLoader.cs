@@ -12,9 +12,10 @@ namespace Orbfall.Engine.Text;
 /// <remarks>
 /// raylib answers a codepoint the file lacks with an empty glyph of zero advance, which would silently swallow the
 /// character; the stack only asks each file for the codepoints its character map has.
-/// raylib sizes the glyph atlas from an estimate of the glyphs' area. For a handful of glyphs taller than the
-/// pixel size (Thai and Arabic marks, CJK at small sets) the estimate is too small, packing stops part way
-/// ("Failed to package character") and the remaining glyph rectangles are left unset. Small sets are therefore
+/// raylib sizes the glyph atlas from an estimate of the glyphs' area and packs them in rows of the height it is
+/// given, which is the tallest glyph here (see <see cref="FontPadding.RowHeight"/>). For small sets the estimate can still
+/// be too small, packing stops part way ("Failed to package character") and the remaining glyph rectangles are
+/// left unset. Small sets are therefore
 /// padded with the printable ASCII range, which costs little and gives the packer room, and a result whose
 /// rectangles do not lie inside the atlas is packed again with more padding before it is given up.
 /// </remarks>
@@ -75,7 +76,7 @@ internal sealed class RaylibFontLoader : IFontLoader
             }
 
             Rectangle* recs = null;
-            Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, packSize, GlyphPadding, 0);
+            Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, PackRowHeight(glyphs, count, packSize), GlyphPadding, 0);
             try
             {
                 if (atlas.Data == null || recs == null)
@@ -121,6 +122,17 @@ internal sealed class RaylibFontLoader : IFontLoader
         {
             Raylib.UnloadFontData(glyphs, count);
         }
+    }
+
+    private static unsafe int PackRowHeight(GlyphInfo* glyphs, int count, int pixelSize)
+    {
+        var heights = new int[count];
+        for (int i = 0; i < count; i++)
+        {
+            heights[i] = glyphs[i].Image.Height;
+        }
+
+        return FontPadding.RowHeight(heights, pixelSize);
     }
 
     /// <summary>Rasterises one part into <paramref name="target"/>, moved onto the stack's baseline; returns the glyph count.</summary>

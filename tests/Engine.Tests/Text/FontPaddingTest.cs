@@ -16,6 +16,16 @@ public class FontPaddingTest
         Assert.Equal(padded.OrderBy(c => c), padded);
     }
 
+    // Rows shorter than a glyph would let the packer write that glyph past the atlas's last row.
+    [Theory]
+    [InlineData(new[] { 30, 48, 41 }, 48, 48)]
+    [InlineData(new[] { 30, 57, 41 }, 48, 57)]
+    [InlineData(new int[0], 48, 48)]
+    public void PackRowsAreAsTallAsTheTallestGlyph(int[] heights, int pixelSize, int row)
+    {
+        Assert.Equal(row, FontPadding.RowHeight(heights, pixelSize));
+    }
+
     [Fact]
     public void Latin1PaddingAddsTheUpperHalfToo()
     {
