@@ -155,6 +155,7 @@ public sealed partial class BoardManager
     /// <summary>The end of a turn: the prop border follows the view, then the level is won, lost or goes on.</summary>
     public void MeshesMoveEnd()
     {
+        App.TaskManager.SaveGatheredBalls();
         Vector3 border = PropTopBorder.Transform.Position;
         PropTopBorder.Transform.Position = new Vector3(border.X, GetViewTopChsessPosY() + 0.7333333f, border.Z);
         int lv = GameData.I.mLv;

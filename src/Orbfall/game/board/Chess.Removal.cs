@@ -258,7 +258,7 @@ public sealed partial class Chess
         GameData data = GameData.I;
         ballScore = data.ballScore;
         data.ScoreDirty();
-        App.TaskManager.AddTaskProgress(E_TaskType.gatherBall);
+        App.TaskManager.CountGatheredBall();
     }
 
     public void ShowScoreTip(Vector3 point)

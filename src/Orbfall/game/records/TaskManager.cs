@@ -22,6 +22,9 @@ public sealed class TaskManager
     /// <summary>Seconds gathered toward the next online minute.</summary>
     public float time_min;
 
+    // Balls counted toward the "pop balls" task since the record was last marked for writing.
+    private bool gatheredUnsaved;
+
     public static TaskManager I => GameContext.Current.Get<TaskManager>();
 
     /// <summary>Forgets the held object; the next <see cref="I"/> makes a fresh one.</summary>
@@ -36,6 +39,27 @@ public sealed class TaskManager
     {
         mData = new TaskData();
         mIsDirty = true;
+    }
+
+    /// <summary>
+    /// Counts one ball a shot cleared toward the daily "pop balls" task. The count is kept at once but the record
+    /// is marked for writing only by <see cref="SaveGatheredBalls"/> at the end of the turn: a shot clears dozens of
+    /// balls over many frames, and writing the record in each of them costs the shot for nothing.
+    /// </summary>
+    public void CountGatheredBall()
+    {
+        mData.gatherBallNum++;
+        gatheredUnsaved = true;
+    }
+
+    /// <summary>Marks the record for writing when balls were counted since the last time (the end of a turn).</summary>
+    public void SaveGatheredBalls()
+    {
+        if (gatheredUnsaved)
+        {
+            gatheredUnsaved = false;
+            mIsDirty = true;
+        }
     }
 
     public void AddTaskProgress(E_TaskType type)

@@ -83,6 +83,11 @@ public sealed class PlayTest
         Assert.Equal(onBoard + 1, App.TaskManager.mData.gatherBallNum);
         rig.Seconds(2);
         Assert.Equal(onBoard + 1, App.TaskManager.mData.gatherBallNum);
+
+        // The turn's end wrote the count into the saved task record.
+        var saved = new TaskData();
+        SaveManager.Instance.Load(TaskManager.SAVE_KEY, ref saved);
+        Assert.Equal(onBoard + 1, saved.gatherBallNum);
     }
 
     [Fact]
