@@ -17,8 +17,7 @@ internal sealed class RaylibWindowBackend : IWindowBackend
 
     public bool IsOpen { get; private set; }
 
-    /// <summary>The close button, a window manager's close request, or the window destroyed from outside.</summary>
-    public bool CloseRequested => IsOpen && (X11WindowLossTrap.WindowLost || Raylib.WindowShouldClose());
+    public bool CloseRequested => IsOpen && Raylib.WindowShouldClose();
 
     public float FrameTime => Raylib.GetFrameTime();
 
@@ -40,7 +39,8 @@ internal sealed class RaylibWindowBackend : IWindowBackend
         }
 
         IsOpen = true;
-        X11WindowLossTrap.Install();
+        // A window destroyed from outside ends the game through the quit sequence, which saves.
+        X11WindowLossTrap.Install(Application.Quit);
         Raylib.SetExitKey(KeyboardKey.Null);
         PlaceOnMonitor();
         if (RequestedSize is (int w, int h))
@@ -168,12 +168,6 @@ internal sealed class RaylibWindowBackend : IWindowBackend
     public void PresentCanvas()
     {
         Raylib.EndTextureMode();
-        if (X11WindowLossTrap.WindowLost)
-        {
-            // Nothing to show the canvas in any more; the host ends the loop after this frame.
-            return;
-        }
-
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         int cw = canvas.Texture.Width, ch = canvas.Texture.Height;
