@@ -24,6 +24,7 @@ public static class SceneRegistry
         SceneManager.Register(UI.WidgetShowcase.SceneName, UI.WidgetShowcase.Build);
         SceneManager.Register(UI.BehaviourShowcase.SceneName, UI.BehaviourShowcase.Build);
         SceneManager.Register(Sdk.StandIn.StandInShowcase.SceneName, Sdk.StandIn.StandInShowcase.Build);
+        SceneManager.Register(Sdk.RedpacketModule.RedpacketModuleScene.SceneName, Sdk.RedpacketModule.RedpacketModuleScene.Build);
         SceneManager.Register(Game.Board.BoardPreview.SceneName, Game.Board.BoardPreview.Build);
         SceneManager.Register(Engine.Particles.ParticleShowcase.SceneName, Engine.Particles.ParticleShowcase.Build);
     }

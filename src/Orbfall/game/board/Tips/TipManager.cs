@@ -21,10 +21,21 @@ public sealed class TipManager
     internal static EasyPoolMgr? LivePools => EasyPoolMgr.I is { } pools && pools.IsAlive() ? pools : null;
 
     /// <summary>A short notice, usually a localised text.</summary>
-    public void ShowMsg(string text)
+    public void ShowMsg(string text) => ShowMsg(text, null);
+
+    /// <summary>A short notice drawn in <paramref name="font"/> (a text outside the localisation tables), or the body face when null.</summary>
+    public void ShowMsg(string text, Engine.Rendering.IGlyphSource? font)
     {
         GameObject? tip = Take(E_EasyPollType.UIMsgTip, Manager?.ZeroRoot);
-        tip?.GetComponent<MsgTip>()?.Msg(text);
+        if (tip?.GetComponent<MsgTip>() is { } msg)
+        {
+            if (msg.txtInfo is not null)
+            {
+                msg.txtInfo.Font = font;
+            }
+
+            msg.Msg(text);
+        }
     }
 
     /// <summary>The "+score" of a destroyed ball at a world position.</summary>

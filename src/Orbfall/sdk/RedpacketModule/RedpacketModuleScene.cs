@@ -1,0 +1,38 @@
+using Orbfall.Core;
+using Orbfall.Engine;
+using Orbfall.Game;
+using Orbfall.Game.Screens;
+
+namespace Orbfall.Sdk.RedpacketModule;
+
+/// <summary>
+/// The developer's scene of the red-packet module (<c>--scene RedpacketModule</c>): the scene "Game" with the
+/// module started and its developer panel over the level. <c>--open</c> with a module screen's name opens that
+/// screen once the level is up; <c>--showcase-language CODE</c> plays in that language.
+/// </summary>
+public static class RedpacketModuleScene
+{
+    public const string SceneName = "RedpacketModule";
+
+    public static void Build()
+    {
+        string[] args = Environment.GetCommandLineArgs();
+        if (Array.IndexOf(args, "--showcase-language") >= 0)
+        {
+            I18N.Instance.setLanguage(UI.WidgetShowcase.ShowcaseLanguage(args));
+        }
+
+        // The game's own opener knows only the game's screens: a module screen is opened by the panel.
+        string? open = GameScreens.OpenAtStart;
+        bool moduleScreen = open is not null && RedpacketTemplates.ScreenNames.Contains(open);
+        if (moduleScreen)
+        {
+            GameScreens.OpenAtStart = null;
+        }
+
+        GameScene.Build();
+        RedpacketModuleDriver.Start(keepAcrossScenes: false);
+        var panel = new GameObject("[RedpacketModuleEntry]").AddComponent<RedpacketDeveloperPanel>();
+        panel.openAtStart = moduleScreen ? open : null;
+    }
+}
