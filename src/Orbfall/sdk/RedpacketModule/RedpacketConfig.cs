@@ -14,7 +14,7 @@ public static class RedpacketConfig
     public const int TotalMoneyMax = 100;
 
     /// <summary>The balance in yuan above which the red-packet window offers its close button.</summary>
-    public const float MoneyFirstCheck = 20.0f;
+    public const decimal MoneyFirstCheck = 20.0m;
 
     /// <summary>The hour at which the module's day starts (local time).</summary>
     public const int DayStartHour = 3;

@@ -20,7 +20,7 @@ public sealed class RedpacketData
     public int rollAmount = RedpacketConfig.RollAmountMax;
 
     /// <summary>The money balance in yuan, as last read from the service.</summary>
-    public float money;
+    public decimal money;
 
     /// <summary>The coin balance, as last read from the service.</summary>
     public int coins;

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text.Json;
 using Orbfall.Core;
 using Orbfall.Engine;
-using Orbfall.Sdk.RPAd;
 
 namespace Orbfall.Sdk.RedpacketModule;
 
@@ -74,7 +73,19 @@ public sealed class RedpacketManager : Singleton<RedpacketManager>
     /// <summary>Opens the module's screens; tests replace it to run the rules without a UI.</summary>
     public IRedpacketScreens Screens { get; set; } = new RedpacketScreens();
 
-    private static IRPAdManager Service => RPAdManagerWrapper.Instance;
+    /// <summary>The red-packet service; the stand-alone one is installed and started when none is.</summary>
+    internal static IRPAdManager Service => RPAdManagerWrapper.Instance ?? StartStandAloneService();
+
+    private static IRPAdManager StartStandAloneService()
+    {
+        BaseRPAdManager service = BaseRPAdManager.GetSingleton();
+        if (service.coinsChangeData is null)
+        {
+            service.Init(true);
+        }
+
+        return service;
+    }
 
     /// <summary>Starts the module.</summary>
     public static void AutoInitData() => I.Init();
@@ -242,7 +253,7 @@ public sealed class RedpacketManager : Singleton<RedpacketManager>
         Service.SetupAds();
     }
 
-    public void onAnyMoneyChanged(float curret, float total) => mData.money = total;
+    public void onAnyMoneyChanged(decimal curret, decimal total) => mData.money = total;
 
     public void onAnyCoinsChanged(CoinsChangeData coinsChangeData) => mData.coins = coinsChangeData.totalNumber;
 

@@ -1,7 +1,6 @@
 using Orbfall.Engine;
 using Orbfall.Game.Screens;
 using Orbfall.Sdk.Facades;
-using Orbfall.Sdk.RPAd;
 using Orbfall.UI;
 
 namespace Orbfall.Sdk.RedpacketModule;
@@ -22,7 +21,7 @@ public abstract class RedpacketScreen : GameDialog
 
     protected static RedpacketData Record => RedpacketManager.redpacketData;
 
-    protected static IRPAdManager Service => RPAdManagerWrapper.Instance;
+    protected static IRPAdManager Service => RedpacketManager.Service;
 
     protected static IAnalytics Analytics => AnalyticsWrapper.Instance;
 

@@ -4,7 +4,6 @@ using Orbfall.Core;
 using Orbfall.Engine;
 using Orbfall.Engine.Tweening;
 using Orbfall.Engine.UI;
-using Orbfall.Sdk.RPAd;
 using Orbfall.UI;
 
 namespace Orbfall.Sdk.RedpacketModule;
@@ -30,12 +29,12 @@ public sealed class UIGetMoney : RedpacketScreen
     private Action? onWindowClose;
 
     /// <summary>What is still short of the goal, in yuan: at most the goal, and never below one cent.</summary>
-    public static float StillShort(float total) => Math.Clamp(RedpacketConfig.TotalMoneyMax - total, 0.01f, RedpacketConfig.TotalMoneyMax);
+    public static decimal StillShort(decimal total) => Math.Clamp(RedpacketConfig.TotalMoneyMax - total, 0.01m, RedpacketConfig.TotalMoneyMax);
 
     /// <summary>Whether the balance is still below the withdrawal goal.</summary>
-    public static bool IsShort(float total) => total < RedpacketConfig.TotalMoneyMax;
+    public static bool IsShort(decimal total) => total < RedpacketConfig.TotalMoneyMax;
 
-    public void Init(float current, float total, Action? onWindowClose, bool showCardAd = true)
+    public void Init(decimal current, decimal total, Action? onWindowClose, bool showCardAd = true)
     {
         hasClick = false;
         this.onWindowClose = onWindowClose;
@@ -46,7 +45,7 @@ public sealed class UIGetMoney : RedpacketScreen
         SetText(TxMoney_Txt, "还差" + StillShort(total).ToString("f2", CultureInfo.InvariantCulture) + "元可提现");
         // Once the goal is reached nothing is short: the line would read a cent.
         TxMoney_Txt?.GameObject.SetActive(IsShort(total));
-        TxMoney?.ForceSetValue(total - current);
+        TxMoney?.ForceSetValue((float)(total - current));
         PopIn();
         Service.ShowHbNativeAd(50);
         StopAllCoroutines();
@@ -95,11 +94,12 @@ public sealed class UIGetMoney : RedpacketScreen
     private IEnumerator Collect()
     {
         yield return new WaitForSeconds(1f);
-        float balance = Service.GetTotal();
+        decimal balance = Service.GetTotal();
         Record.money = balance;
         if (TxMoney is not null)
         {
-            TxMoney.targetValue = balance;
+            // The rolling label only draws the amount; the record keeps it exact.
+            TxMoney.targetValue = (float)balance;
         }
 
         Manager.SaveData();

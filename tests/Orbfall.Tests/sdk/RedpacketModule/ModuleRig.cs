@@ -3,8 +3,8 @@ using Orbfall.Core;
 using Orbfall.Engine;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.UI;
+using Orbfall.Sdk;
 using Orbfall.Sdk.RedpacketModule;
-using Orbfall.Sdk.RPAd;
 using Orbfall.UI;
 
 namespace Orbfall.Tests.Sdk.RedpacketModule;
@@ -50,7 +50,7 @@ internal sealed class ModuleRig : IDisposable
 
     public static RedpacketData Record => RedpacketManager.redpacketData;
 
-    public static BaseRPAdManager Service => (BaseRPAdManager)RPAdManagerWrapper.Instance;
+    public static BaseRPAdManager Service => (BaseRPAdManager)RedpacketManager.Service;
 
     /// <summary>Real time passes: the monotonic clock, and the wall clock with it.</summary>
     public void Pass(TimeSpan span)

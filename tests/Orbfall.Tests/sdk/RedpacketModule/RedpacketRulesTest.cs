@@ -260,18 +260,19 @@ public sealed class RedpacketRulesTest
         manager.ShowRedpacket(null, "红包", false);
 
         Assert.Equal(["started", "video False", "opened", "closed", "packet False"], heard);
+        Assert.NotNull(Orbfall.Sdk.RPAdManagerWrapper.Instance);
     }
 
     [Fact]
     public void StartUpReadsTheServiceBalancesAndFollowsTheirChanges()
     {
         using var rig = new ModuleRig(At("2024-04-05 10:00"));
-        ModuleRig.Service.money = 12.5f;
+        ModuleRig.Service.money = 12.5m;
         ModuleRig.Manager.Init();
         ModuleRig.Manager.Init();
-        Assert.Equal(12.5f, ModuleRig.Record.money);
+        Assert.Equal(12.5m, ModuleRig.Record.money);
 
-        ModuleRig.Manager.onAnyCoinsChanged(new Orbfall.Sdk.RPAd.CoinsChangeData { totalNumber = 700 });
+        ModuleRig.Manager.onAnyCoinsChanged(new Orbfall.Sdk.CoinsChangeData { totalNumber = 700 });
         Assert.Equal(700, ModuleRig.Record.coins);
         Assert.Equal("2024-04-05     10:00:00 ", ModuleRig.Manager.GetNowTime());
     }

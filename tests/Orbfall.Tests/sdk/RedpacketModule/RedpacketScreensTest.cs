@@ -44,13 +44,15 @@ public sealed class RedpacketScreensTest
     }
 
     [Theory]
-    [InlineData(0.5f, 99.995f, "还差0.01元可提现", true)]
-    [InlineData(0.66f, 66f, "还差34.00元可提现", true)]
-    [InlineData(0.5f, -3f, "还差100.00元可提现", true)]
-    [InlineData(0.5f, 100f, null, false)]
-    [InlineData(0.5f, 150f, null, false)]
-    public void TheMoneyScreenTellsWhatIsStillShortOnlyWhenSomethingIs(float current, float total, string? shortText, bool shown)
+    [InlineData("0.5", "99.995", "还差0.01元可提现", true)]
+    [InlineData("0.66", "66", "还差34.00元可提现", true)]
+    [InlineData("0.5", "-3", "还差100.00元可提现", true)]
+    [InlineData("0.5", "100", null, false)]
+    [InlineData("0.5", "150", null, false)]
+    public void TheMoneyScreenTellsWhatIsStillShortOnlyWhenSomethingIs(string gained, string balance, string? shortText, bool shown)
     {
+        decimal current = decimal.Parse(gained, CultureInfo.InvariantCulture);
+        decimal total = decimal.Parse(balance, CultureInfo.InvariantCulture);
         using var rig = new ModuleRig(Noon, withUi: true);
         UIGetMoney screen = ModuleRig.Manager.Screens.OpenMoney()!;
         screen.Init(current, total, null);
@@ -69,7 +71,7 @@ public sealed class RedpacketScreensTest
     public void CollectingTwiceCollectsOnceAndClosesTheScreenWithItsAction()
     {
         using var rig = new ModuleRig(Noon, withUi: true);
-        ModuleRig.Service.money = 42f;
+        ModuleRig.Service.money = 42m;
         int closed = 0;
         int windowEvents = 0;
         GlobalDelegate onClose = () => windowEvents++;
@@ -77,7 +79,7 @@ public sealed class RedpacketScreensTest
         try
         {
             UIGetMoney screen = ModuleRig.Manager.Screens.OpenMoney()!;
-            screen.Init(2f, 42f, () => closed++);
+            screen.Init(2m, 42m, () => closed++);
             Assert.Equal(40f, screen.TxMoney!.value);
             rig.Seconds(1.2);
             Assert.True(screen.btnGrid!.ActiveSelf);
@@ -88,7 +90,7 @@ public sealed class RedpacketScreensTest
 
             Assert.Equal(1, closed);
             Assert.Equal(1, windowEvents);
-            Assert.Equal(42f, ModuleRig.Record.money);
+            Assert.Equal(42m, ModuleRig.Record.money);
             Assert.Contains("\"money\":42", Prefs.GetString(RedpacketManager.SaveKey, ""), StringComparison.Ordinal);
             rig.Seconds(1);
             Assert.False(screen.GameObject.ActiveSelf);
@@ -100,13 +102,13 @@ public sealed class RedpacketScreensTest
     }
 
     [Theory]
-    [InlineData(20.5f, true)]
-    [InlineData(20f, false)]
-    [InlineData(0f, false)]
-    public void TheRedPacketsCloseButtonShowsAfterThreeSecondsAboveTwentyYuan(float balance, bool shown)
+    [InlineData(20.01, true)]
+    [InlineData(20.0, false)]
+    [InlineData(0.0, false)]
+    public void TheRedPacketsCloseButtonShowsAfterThreeSecondsAboveTwentyYuan(double balance, bool shown)
     {
         using var rig = new ModuleRig(Noon, withUi: true);
-        ModuleRig.Service.money = balance;
+        ModuleRig.Service.money = (decimal)balance;
         bool? answer = null;
         ModuleRig.Manager.ShowRedpacket(ok => answer = ok, "新人红包", isFree: false);
         UIGetRedpacket window = ModuleRig.UIWindow<UIGetRedpacket>(rig);
@@ -130,7 +132,7 @@ public sealed class RedpacketScreensTest
     public void AnExactZeroOnTheTimerStillDecidesTheCloseButton()
     {
         using var rig = new ModuleRig(Noon, withUi: true);
-        ModuleRig.Service.money = 30f;
+        ModuleRig.Service.money = 30m;
         ModuleRig.Manager.ShowRedpacket(null, "红包", isFree: true);
         UIGetRedpacket window = ModuleRig.UIWindow<UIGetRedpacket>(rig);
         window._timer = 0.5f;
@@ -225,7 +227,7 @@ public sealed class RedpacketScreensTest
     public void TheWithdrawScreenNeverWithdrawsAndAsksForTheAgreementFirst()
     {
         using var rig = new ModuleRig(Noon, withUi: true);
-        ModuleRig.Record.money = 12.345f;
+        ModuleRig.Record.money = 12.345m;
         ModuleRig.Manager.ShowWithdraw(null);
         UIWithdraw screen = ModuleRig.UIWindow<UIWithdraw>(rig);
         Assert.Equal("12.35", screen.moneyText!.Value);
@@ -235,7 +237,7 @@ public sealed class RedpacketScreensTest
         screen.userRuleToggle!.IsOn = true;
         Assert.Equal(["账户余额不足，提现失败"], Heard(RedpacketEvents.OnShowRPTips, () => ModuleRig.Press(screen, UIWithdraw.WithdrawType)));
         Assert.Equal(["暂无提现记录"], Heard(RedpacketEvents.OnShowRPTips, () => ModuleRig.Press(screen, UIWithdraw.RecordType)));
-        Assert.Equal(12.345f, ModuleRig.Record.money);
+        Assert.Equal(12.345m, ModuleRig.Record.money);
     }
 
     // The amount tabs: texts, the badge on the first, and the lit frame following the selection.
