@@ -5,6 +5,23 @@ using Orbfall.Bench;
 
 // Runs every benchmark (or those named on the command line) and prints one line each:
 // name, mean time per iteration and bytes allocated per iteration after warm-up.
+// "soak [shots]" runs the shot soak instead (bytes per shot and gen-0 collections), "frames [shots]" the
+// main thread's frame times on a full board.
+if (args.Length > 0 && args[0] is "soak" or "frames")
+{
+    int shots = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : args[0] == "soak" ? 10_000 : 1_000;
+    if (args[0] == "soak")
+    {
+        Orbfall.Bench.Board.ShotSoak.Run(shots);
+    }
+    else
+    {
+        Orbfall.Bench.Board.FrameWork.Run(shots);
+    }
+
+    return 0;
+}
+
 var wanted = new HashSet<string>(args, StringComparer.OrdinalIgnoreCase);
 var benches = typeof(IBenchmark).Assembly.GetTypes()
     .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })

@@ -23,6 +23,10 @@ namespace Orbfall.Engine;
 /// </summary>
 public abstract partial class Behaviour
 {
+    // The bound calls Invoke has made for this behaviour, by method name: a ball that schedules its pop every
+    // shot makes its delegate once. A copy starts without them (they are bound to the original).
+    private List<KeyValuePair<string, Action>>? invokeCalls;
+
     /// <summary>Calls <paramref name="methodName"/> once after <paramref name="delay"/> scaled seconds.</summary>
     public void Invoke(string methodName, float delay) => Scheduler.Invoke(this, methodName, delay, 0f);
 
@@ -55,4 +59,27 @@ public abstract partial class Behaviour
     public void StopCoroutine(IEnumerator routine) => Scheduler.Stop(this, routine);
 
     public void StopAllCoroutines() => Scheduler.StopRoutines(this);
+
+    internal Action? FindInvokeCall(string methodName)
+    {
+        if (invokeCalls is null)
+        {
+            return null;
+        }
+
+        foreach (KeyValuePair<string, Action> pair in invokeCalls)
+        {
+            if (string.Equals(pair.Key, methodName, StringComparison.Ordinal))
+            {
+                return pair.Value;
+            }
+        }
+
+        return null;
+    }
+
+    internal void RememberInvokeCall(string methodName, Action call) =>
+        (invokeCalls ??= new List<KeyValuePair<string, Action>>(2)).Add(new KeyValuePair<string, Action>(methodName, call));
+
+    private void ForgetInvokeCalls() => invokeCalls = null;
 }

@@ -105,6 +105,7 @@ public abstract partial class Behaviour : Component
         Started = false;
         EnabledCalled = false;
         RegistryIndex = -1;
+        ForgetInvokeCalls();
     }
 
     /// <summary>The object went inactive in the hierarchy: its routines stop.</summary>

@@ -21,6 +21,11 @@ internal static class Scheduler
     private const BindingFlags AnyInstance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     private static readonly List<Timer> Timers = new(64);
     private static readonly List<Timer> DueBatch = new(16);
+
+    // Timers are reused: one that fired or was cancelled waits in Retired until the next timers phase starts
+    // (no batch can still hold it then), then joins Free.
+    private static readonly List<Timer> Retired = new(64);
+    private static readonly Stack<Timer> Free = new(64);
     private static readonly List<Coroutine> Routines = new(64);
     private static readonly Dictionary<(Type, string), MethodInfo?> MethodCache = new();
     private static long sequence;
@@ -36,16 +41,23 @@ internal static class Scheduler
             return;
         }
 
-        MethodInfo? method = FindParameterless(owner.GetType(), methodName);
-        if (method is null)
+        Action? call = owner.FindInvokeCall(methodName);
+        if (call is null)
         {
-            Log.Error("Invoke: " + owner.GetType().Name + " has no parameterless method '" + methodName + "'.");
-            return;
+            MethodInfo? method = FindParameterless(owner.GetType(), methodName);
+            if (method is null)
+            {
+                Log.Error("Invoke: " + owner.GetType().Name + " has no parameterless method '" + methodName + "'.");
+                return;
+            }
+
+            call = (Action)Delegate.CreateDelegate(typeof(Action), owner, method);
+            owner.RememberInvokeCall(methodName, call);
         }
 
-        var call = (Action)Delegate.CreateDelegate(typeof(Action), owner, method);
         double safeDelay = float.IsFinite(delay) && delay > 0f ? delay : 0.0;
-        var timer = new Timer(owner, methodName, call, Time.ElapsedPrecise + safeDelay, repeatRate, sequence++, Time.FrameCount);
+        Timer timer = Free.Count > 0 ? Free.Pop() : new Timer();
+        timer.Set(owner, methodName, call, Time.ElapsedPrecise + safeDelay, repeatRate, sequence++, Time.FrameCount);
         Insert(timer);
     }
 
@@ -58,6 +70,7 @@ internal static class Scheduler
             {
                 t.Cancelled = true;
                 Timers.RemoveAt(i);
+                Retired.Add(t);
             }
         }
     }
@@ -156,6 +169,8 @@ internal static class Scheduler
     {
         Timers.Clear();
         DueBatch.Clear();
+        Retired.Clear();
+        Free.Clear();
         Routines.Clear();
         sequence = 0;
     }
@@ -165,6 +180,13 @@ internal static class Scheduler
         double now = Time.ElapsedPrecise + Time.DueEpsilon;
         int frame = Time.FrameCount;
         DueBatch.Clear();
+        foreach (Timer retired in Retired)
+        {
+            retired.Release();
+            Free.Push(retired);
+        }
+
+        Retired.Clear();
         for (int i = 0; i < Timers.Count && Timers[i].Due <= now; i++)
         {
             if (Timers[i].SetFrame < frame)
@@ -191,6 +213,7 @@ internal static class Scheduler
             else
             {
                 t.Cancelled = true;
+                Retired.Add(t);
             }
 
             if (t.Owner.IsDestroyed)
@@ -361,7 +384,23 @@ internal static class Scheduler
 
     private sealed class Timer
     {
-        public Timer(Behaviour owner, string method, Action call, double due, float repeatRate, long sequence, int setFrame)
+        public Behaviour Owner { get; private set; } = null!;
+
+        public string Method { get; private set; } = "";
+
+        public Action Call { get; private set; } = null!;
+
+        public double Due { get; set; }
+
+        public float RepeatRate { get; private set; }
+
+        public long Sequence { get; private set; }
+
+        public int SetFrame { get; private set; }
+
+        public bool Cancelled { get; set; }
+
+        public void Set(Behaviour owner, string method, Action call, double due, float repeatRate, long sequence, int setFrame)
         {
             Owner = owner;
             Method = method;
@@ -370,22 +409,14 @@ internal static class Scheduler
             RepeatRate = repeatRate;
             Sequence = sequence;
             SetFrame = setFrame;
+            Cancelled = false;
         }
 
-        public Behaviour Owner { get; }
-
-        public string Method { get; }
-
-        public Action Call { get; }
-
-        public double Due { get; set; }
-
-        public float RepeatRate { get; }
-
-        public long Sequence { get; }
-
-        public int SetFrame { get; }
-
-        public bool Cancelled { get; set; }
+        /// <summary>Lets go of the owner and its call while the timer waits in the pool.</summary>
+        public void Release()
+        {
+            Owner = null!;
+            Call = null!;
+        }
     }
 }

@@ -25,6 +25,13 @@ public sealed class TimerTest : IDisposable
         private void C() => Calls.Add("C@" + Engine.Time.FrameCount);
     }
 
+    private sealed class Counter : Behaviour
+    {
+        public int Count;
+
+        private void Tick() => Count++;
+    }
+
     private static Caller NewCaller() => new GameObject("caller").AddComponent<Caller>();
 
     [Fact]
@@ -98,6 +105,47 @@ public sealed class TimerTest : IDisposable
         Assert.Equal(["A@1"], c.Calls);
         host.Step();
         Assert.Equal(["A@1", "B@2"], c.Calls);
+    }
+
+    // Timers are reused once done: a timer cancelled by a call in the same batch, and the one set in its
+    // place, must keep their own fates.
+    [Fact]
+    public void ATimerCancelledMidBatchStaysCancelledWhenItsPlaceIsTaken()
+    {
+        Caller c = NewCaller();
+        c.OnA = self =>
+        {
+            self.OnA = null;
+            self.CancelInvoke("B");
+            self.Invoke("C", 0f);
+        };
+        c.Invoke("A", 0.1f);
+        c.Invoke("B", 0.1f);
+        host.Step();
+        Assert.Equal(["A@1"], c.Calls);
+        host.Step(3);
+        Assert.Equal(["A@1", "C@2"], c.Calls);
+
+        // Many rounds through the pool still fire each timer exactly once.
+        for (int i = 0; i < 20; i++)
+        {
+            c.Invoke("B", 0f);
+            host.Step();
+        }
+
+        Assert.Equal(20, c.Calls.Count(call => call.StartsWith('B')));
+    }
+
+    [Fact]
+    public void ACopiedBehavioursTimersCallTheCopy()
+    {
+        Counter original = new GameObject("counter").AddComponent<Counter>();
+        original.Invoke("Tick", 0f);
+        host.Step();
+        Counter copy = EngineObject.Instantiate(original.GameObject).GetComponent<Counter>()!;
+        copy.Invoke("Tick", 0f);
+        host.Step();
+        Assert.Equal((1, 2), (original.Count, copy.Count));
     }
 
     [Fact]

@@ -11,6 +11,8 @@ public sealed class BallStrTip : Behaviour
 
     public Text? txtInfo;
 
+    private ScoreTipEnds? ends;
+
     public void Msg(string message) =>
-        ScoreTipMotion.Play(this, txtInfo, message, Pause, Duration, E_EasyPollType.UIBallStrTip);
+        ScoreTipMotion.Play(this, txtInfo, message, Pause, Duration, ScoreTipEnds.For(ref ends, this, E_EasyPollType.UIBallStrTip));
 }

@@ -14,6 +14,8 @@ public sealed class BallTip : Behaviour
 
     public Text? txtInfo;
 
+    private ScoreTipEnds? ends;
+
     public void Msg(string message) =>
-        ScoreTipMotion.Play(this, txtInfo, message, Pause, Duration, E_EasyPollType.UIBallTip);
+        ScoreTipMotion.Play(this, txtInfo, message, Pause, Duration, ScoreTipEnds.For(ref ends, this, E_EasyPollType.UIBallTip));
 }

@@ -12,7 +12,7 @@ internal static class ScoreTipMotion
 {
     public const float Rise = 100f;
 
-    public static void Play(Behaviour tip, Text? text, string message, float pause, float duration, string pool)
+    public static void Play(Behaviour tip, Text? text, string message, float pause, float duration, ScoreTipEnds ends)
     {
         Transform t = tip.Transform;
         t.LocalScale = Vector3One;
@@ -36,13 +36,8 @@ internal static class ScoreTipMotion
             outline.Enabled = true;
         }
 
-        Sequence fade = Tweens.Sequence().AppendInterval(pause).AppendCallback(() =>
-        {
-            if (outline is not null)
-            {
-                outline.Enabled = false;
-            }
-        });
+        ends.Outline = outline;
+        Sequence fade = Tweens.Sequence().AppendInterval(pause).AppendCallback(ends.HideOutline);
         if (group is not null)
         {
             fade.Append(group.TweenFade(0f, duration));
@@ -50,12 +45,11 @@ internal static class ScoreTipMotion
 
         fade.SetId(tip.GameObject);
 
-        GameObject go = tip.GameObject;
         Tweens.Sequence()
             .AppendInterval(pause)
             .Append(t.TweenMoveY(t.Position.Y + Rise, duration))
-            .AppendCallback(() => TipManager.LivePools?.PutTarget(pool, go))
-            .SetId(go);
+            .AppendCallback(ends.ReturnToPool)
+            .SetId(tip.GameObject);
     }
 
     private static System.Numerics.Vector3 Vector3One => System.Numerics.Vector3.One;
