@@ -17,4 +17,10 @@ public sealed class StandInNoticePage : StandInOverlay
     public string Title { get; }
 
     public string Text { get; }
+
+    /// <summary>A further action of the page (the first-withdrawal dialog's way to the cash-out page), or none.</summary>
+    public Action? Proceed { get; init; }
+
+    /// <summary>The label of <see cref="Proceed"/>'s button.</summary>
+    public string ProceedLabel { get; init; } = string.Empty;
 }

@@ -87,6 +87,12 @@ public sealed class StandInSdk : IVantorCore
         }
     }
 
+    /// <summary>Reports the login again, as the SDK does when its account session comes back (the developer panel).</summary>
+    public void SendLoginAgain() => mScheduler.Schedule(0, SendLogin);
+
+    /// <summary>Whether the offer-wall entry is shown now.</summary>
+    public bool IsShowingOfferWall => mOfferWall;
+
     private void SendLogin()
     {
         var listener = mListener;
@@ -299,9 +305,27 @@ public sealed class StandInSdk : IVantorCore
 
     // Other ----------------------------------------------------------------------------------------------------
 
-    public void showDialog(int type) => Overlays.Open(new StandInNoticePage(StandInOverlayKind.Dialog,
-        type == 1 ? "First withdrawal" : "More games",
-        type == 1 ? "Reach the threshold and withdraw from the cash-out page." : "No recommended games on the desktop."));
+    /// <summary>The SDK's dialogs: 1 the first withdrawal (which leads on to the cash-out page), else the recommended games.</summary>
+    public void showDialog(int type)
+    {
+        if (type == 1)
+        {
+            StandInNoticePage? dialog = null;
+            dialog = new StandInNoticePage(StandInOverlayKind.Dialog, "First withdrawal", "Reach the threshold and withdraw from the cash-out page.")
+            {
+                ProceedLabel = "Cash out",
+                Proceed = () =>
+                {
+                    dialog?.Close();
+                    launchCash();
+                },
+            };
+            Overlays.Open(dialog);
+            return;
+        }
+
+        Overlays.Open(new StandInNoticePage(StandInOverlayKind.Dialog, "More games", "No recommended games on the desktop."));
+    }
 
     public bool hasRecommends() => Settings.HasRecommends;
 

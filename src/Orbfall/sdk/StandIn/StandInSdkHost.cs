@@ -22,6 +22,12 @@ public sealed class StandInSdkHost : Behaviour
     /// <summary>The pages' view; none before the first frame.</summary>
     public StandInSdkView? View { get; private set; }
 
+    /// <summary>The developer panel (F9, or shown with --debug); none before the first frame.</summary>
+    public StandInDevPanel? DevPanel { get; private set; }
+
+    /// <summary>The host of the running stand-in, or none.</summary>
+    public static StandInSdkHost? Current => sInstance;
+
     /// <summary>The host object for <paramref name="sdk"/>, made once and kept across scene loads. Main thread only.</summary>
     public static StandInSdkHost Attach(StandInSdk sdk)
     {
@@ -40,6 +46,11 @@ public sealed class StandInSdkHost : Behaviour
         sInstance.Sdk = sdk;
         sdk.Overlays.FocusChanged += Application.SetFocus;
         sInstance.View?.Bind(sdk);
+        if (sInstance.DevPanel is { } panel)
+        {
+            panel.Sdk = sdk;
+        }
+
         return sInstance;
     }
 
@@ -50,9 +61,11 @@ public sealed class StandInSdkHost : Behaviour
     protected override void Start()
     {
         View = GameObject.AddComponent<StandInSdkView>();
+        DevPanel = GameObject.AddComponent<StandInDevPanel>();
         if (Sdk is not null)
         {
             View.Bind(Sdk);
+            DevPanel.Sdk = Sdk;
         }
     }
 

@@ -24,12 +24,15 @@ public sealed class StandInSdkView : Behaviour
     private static readonly Color Primary = Color.FromBytes(0x36, 0xC2, 0x6B);
     private static readonly Color Secondary = Color.FromBytes(0x9A, 0x8C, 0x7A);
     private static readonly Color Placeholder = Color.FromBytes(0x3A, 0x8E, 0xE6, 0xE0);
+    private static readonly Vector2 ButtonSize = new(360, 84);
 
     // Every text of the pages is plain ASCII, so one small atlas of it serves them all.
     private static readonly string sAscii = new(Enumerable.Range(32, 95).Select(static c => (char)c).ToArray());
 
-    private IGlyphSource? mFont;
-    private Sprite? mWhite;
+    /// <summary>The printable ASCII characters, for the stand-in's English-only screens.</summary>
+    internal static string AsciiCharacters => sAscii;
+
+    private StandInUi mUi = null!;
     private StandInSdk? mSdk;
     private GameObject mBanner = null!;
     private GameObject mNative = null!;
@@ -65,51 +68,41 @@ public sealed class StandInSdkView : Behaviour
 
     protected override void Awake()
     {
+        IGlyphSource? font = null;
         try
         {
-            mFont = Fonts.Load(Fonts.SansBold, 32, sAscii);
+            font = Fonts.Load(Fonts.SansBold, 32, sAscii);
         }
         catch (InvalidDataException e)
         {
             Log.Warning("Stand-in SDK pages without text: " + e.Message);
         }
 
-        // Plain boxes draw with a white sprite of our own, so the pages need nothing from the game's atlases.
-        var white = Platform.Render.CreateTexture("standin-sdk-white", 1, 1, [255, 255, 255, 255]);
-        mWhite = new Sprite("standin-sdk-white", white, new Rect(0, 0, 1, 1), new Vector2(0.5f, 0.5f));
+        mUi = new StandInUi(font);
+        var root = StandInUi.Canvas(Transform, "StandInSdkCanvas", SortingOrder);
 
-        var canvasObject = new GameObject("StandInSdkCanvas");
-        canvasObject.Transform.SetParent(Transform, false);
-        var canvas = canvasObject.AddComponent<UICanvas>();
-        canvas.SortingOrder = SortingOrder;
-        canvasObject.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
-        // Its pages keep their design size on tall and wide windows alike, as the game's screens do.
-        canvasObject.AddComponent<UI.CanvasAutoFit>();
-        canvasObject.AddComponent<GraphicRaycaster>();
-        var root = canvasObject.Transform;
+        mBanner = mUi.Box(root, "Banner", Placeholder, raycast: false);
+        StandInUi.Place(mBanner, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(0, 110));
+        mUi.Label(mBanner.Transform, "Banner advert (desktop stand-in)", 26, Color.White);
 
-        mBanner = Box(root, "Banner", Placeholder, raycast: false);
-        Place(mBanner, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(0, 110));
-        Label(mBanner.Transform, "Banner advert (desktop stand-in)", 26, Color.White);
+        mNative = mUi.Box(root, "Native", Placeholder, raycast: false);
+        mNativeRect = StandInUi.Place(mNative, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 130), new Vector2(660, 200));
+        mUi.Label(mNative.Transform, "Native advert (desktop stand-in)", 26, Color.White);
 
-        mNative = Box(root, "Native", Placeholder, raycast: false);
-        mNativeRect = Place(mNative, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 130), new Vector2(660, 200));
-        Label(mNative.Transform, "Native advert (desktop stand-in)", 26, Color.White);
-
-        mPage = Box(root, "Page", Dim, raycast: true);
+        mPage = mUi.Box(root, "Page", Dim, raycast: true);
         mPage.GetComponent<RectTransform>()!.Stretch();
         // A control without listener, like the game's touch blocker: the game treats a press anywhere on the
         // page (its own buttons included) as a press on its UI, so the board neither aims nor shoots under it.
         mPage.AddComponent<Button>().PressedScale = 1f;
-        var panel = Box(mPage.Transform, "Panel", Panel, raycast: true);
-        Place(panel, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 640));
-        mTitle = Label(panel.Transform, string.Empty, 44, TextDark);
-        Place(mTitle.GameObject, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(-60, 70));
-        mBody = Label(panel.Transform, string.Empty, 30, TextDark);
+        var panel = mUi.Box(mPage.Transform, "Panel", Panel, raycast: true);
+        StandInUi.Place(panel, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 640));
+        mTitle = mUi.Label(panel.Transform, string.Empty, 44, TextDark);
+        StandInUi.Place(mTitle.GameObject, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(-60, 70));
+        mBody = mUi.Label(panel.Transform, string.Empty, 30, TextDark);
         mBody.Wrap = true;
-        Place(mBody.GameObject, new Vector2(0, 0), new Vector2(1, 1), new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(-80, -260));
-        (mPrimary, mPrimaryLabel) = Button(panel.Transform, "PrimaryButton", Primary, new Vector2(0, 140));
-        (mSecondary, mSecondaryLabel) = Button(panel.Transform, "SecondaryButton", Secondary, new Vector2(0, 40));
+        StandInUi.Place(mBody.GameObject, new Vector2(0, 0), new Vector2(1, 1), new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(-80, -260));
+        (mPrimary, mPrimaryLabel) = mUi.Button(panel.Transform, "PrimaryButton", Primary, new Vector2(0, 140), ButtonSize);
+        (mSecondary, mSecondaryLabel) = mUi.Button(panel.Transform, "SecondaryButton", Secondary, new Vector2(0, 40), ButtonSize);
 
         mBanner.SetActive(false);
         mNative.SetActive(false);
@@ -156,6 +149,10 @@ public sealed class StandInSdkView : Behaviour
         if (page is StandInCashOutPage cashOut)
         {
             Buttons("Withdraw", cashOut.PressWithdraw, "Close", cashOut.Close);
+        }
+        else if (page is StandInNoticePage { Proceed: { } proceed } notice)
+        {
+            Buttons(notice.ProceedLabel, proceed, "Close", page.Close);
         }
         else if (page is StandInAdvertPage advert)
         {
@@ -210,50 +207,5 @@ public sealed class StandInSdkView : Behaviour
         {
             target.SetActive(active);
         }
-    }
-
-    private GameObject Box(Transform parent, string name, Color color, bool raycast)
-    {
-        var box = new GameObject(name);
-        box.Transform.SetParent(parent, false);
-        var image = box.AddComponent<Image>();
-        image.Sprite = mWhite;
-        image.Color = color;
-        image.RaycastTarget = raycast;
-        return box;
-    }
-
-    private static RectTransform Place(GameObject target, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 size)
-    {
-        var rect = target.GetOrAddComponent<RectTransform>();
-        rect.AnchorMin = anchorMin;
-        rect.AnchorMax = anchorMax;
-        rect.Pivot = pivot;
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return rect;
-    }
-
-    private Text Label(Transform parent, string value, float size, Color color)
-    {
-        var label = new GameObject("Label");
-        label.Transform.SetParent(parent, false);
-        var text = label.AddComponent<Text>();
-        text.Font = mFont;
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = color;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.RaycastTarget = false;
-        label.GetComponent<RectTransform>()!.Stretch();
-        return text;
-    }
-
-    private (StandInButton Button, Text Label) Button(Transform parent, string name, Color color, Vector2 position)
-    {
-        var box = Box(parent, name, color, raycast: true);
-        Place(box, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), position, new Vector2(360, 84));
-        var button = box.AddComponent<StandInButton>();
-        return (button, Label(box.Transform, string.Empty, 32, Color.White));
     }
 }

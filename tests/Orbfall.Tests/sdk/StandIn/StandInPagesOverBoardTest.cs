@@ -38,7 +38,7 @@ public sealed class StandInPagesOverBoardTest : IDisposable
         // First a press where the board would take an aim, on the backdrop beside the panel, then Close.
         Click(new Vector2(20f, 900f));
         Assert.True(view.PageVisible);
-        StandInButton close = page == "Cash out" ? view.SecondaryButton : view.PrimaryButton;
+        StandInButton close = page is "Cash out" or "First withdrawal" ? view.SecondaryButton : view.PrimaryButton;
         Click(Centre(close));
         rig.Seconds(1);
 
