@@ -25,6 +25,32 @@ public sealed class Material
     /// <summary>A shared material that draws in greyscale, for greyed-out images.</summary>
     public static Material Grey { get; } = new("Grey") { Shader = ShaderKind.Grey };
 
+    /// <summary>The grey shaders' strength parameter: 0 draws normal colours, anything above draws grey.</summary>
+    public const string GrayRatio = "_GrayRatio";
+
+    private float grayRatio;
+
+    /// <summary>A material drawn by the shader of that name; null for a name the game has no shader for.</summary>
+    public static Material? FromShader(string shaderName) =>
+        ShaderNames.Find(shaderName) is { } kind ? new Material(shaderName) { Shader = kind } : null;
+
+    /// <summary>A float parameter of the shader; 0 for a parameter the shader does not take.</summary>
+    public float GetFloat(string name) => name == GrayRatio ? grayRatio : 0f;
+
+    /// <summary>
+    /// Sets a float parameter of the shader. The grey ratio switches the material between the grey and the default
+    /// program (our grey program has no partial strength: a switch keeps a greyed board in one draw call).
+    /// </summary>
+    public void SetFloat(string name, float value)
+    {
+        if (name != GrayRatio)
+        {
+            return;
+        }
+        grayRatio = Math.Clamp(value, 0f, 1f);
+        Shader = grayRatio > 0f ? ShaderKind.Grey : ShaderKind.Default;
+    }
+
     public Material Clone() => new(Name + " (Instance)")
     {
         Color = Color,
@@ -32,5 +58,6 @@ public sealed class Material
         Shader = Shader,
         Blend = Blend,
         MainTexture = MainTexture,
+        grayRatio = grayRatio,
     };
 }

@@ -50,6 +50,12 @@ public static class RichText
         }
     }
 
+    /// <summary>
+    /// Outside text made safe to place inside rich text: its '&lt;' becomes the single angle quote '‹', so a name
+    /// such as "&lt;color=red&gt;" shows as written and opens no tag.
+    /// </summary>
+    public static string Escape(string? text) => string.IsNullOrEmpty(text) ? string.Empty : text.Replace('<', '\u2039');
+
     /// <summary>The text without its tags (what a reader sees).</summary>
     public static string Strip(string text)
     {
@@ -119,12 +125,28 @@ public static class RichText
         }
         if (body.StartsWith("color="))
         {
-            if (!TryParseHex(Unquote(body[6..]), out var c))
+            var value = Unquote(body[6..]);
+            if (!TryParseHex(value, out var c) && !TryNamedColor(value, out c))
                 return false;
             stack.Add(new Open(Kind.Color, 0, c));
             return true;
         }
         return false;
+    }
+
+    // The colour names our texts use besides hex codes.
+    private static bool TryNamedColor(ReadOnlySpan<char> name, out Color color)
+    {
+        color = name switch
+        {
+            "red" => new Color(1f, 0f, 0f, 1f),
+            "yellow" => new Color(1f, 0.92f, 0.016f, 1f),
+            "green" => new Color(0f, 1f, 0f, 1f),
+            "white" => Color.White,
+            "black" => new Color(0f, 0f, 0f, 1f),
+            _ => default,
+        };
+        return name is "red" or "yellow" or "green" or "white" or "black";
     }
 
     private static ReadOnlySpan<char> Unquote(ReadOnlySpan<char> s) =>
