@@ -1,13 +1,14 @@
 using Orbfall.Core;
 using Orbfall.Engine;
+using Orbfall.Game;
 using Orbfall.Game.Board.Tips;
 
 namespace Orbfall.Sdk.RedpacketModule;
 
 /// <summary>
 /// Runs the red-packet module while it is up: the manager's frame step (the daily reset when the day changes,
-/// quest announcements), the play-time record "game" folded into today's online time every few seconds, and
-/// the module's notices ("OnShowRPTips") shown as floating tips.
+/// quest announcements), the play-time record "game" folded into today's online time every few seconds, each
+/// level won counted towards today's levels, and the module's notices ("OnShowRPTips") shown as floating tips.
 /// </summary>
 /// <remarks>Lives on a persistent object; destroying it stops the module's clock (the play time so far is kept).</remarks>
 public sealed class RedpacketModuleDriver : Behaviour
@@ -16,6 +17,7 @@ public sealed class RedpacketModuleDriver : Behaviour
     public const float PlayTimeStep = 10f;
 
     private float mUntilPlayTime = PlayTimeStep;
+    private GameState mLastState;
 
     /// <summary>Starts the module and its driver, once per game.</summary>
     public static void Start(bool keepAcrossScenes)
@@ -50,12 +52,25 @@ public sealed class RedpacketModuleDriver : Behaviour
     protected override void Update()
     {
         RedpacketManager.I.Tick();
+        CountLevelWon();
         mUntilPlayTime -= Time.UnscaledDeltaTime;
         if (mUntilPlayTime <= 0f)
         {
             mUntilPlayTime = PlayTimeStep;
             FoldPlayTime();
         }
+    }
+
+    // A level is won when the game enters its win state; a state set again while already won is the same win.
+    private void CountLevelWon()
+    {
+        GameState state = GameManager.Instance is { } game && game.IsAlive() ? game.GameStatus : GameState.other;
+        if (state == GameState.win && mLastState != GameState.win)
+        {
+            RedpacketManager.redpacketData.todayPassLevel++;
+        }
+
+        mLastState = state;
     }
 
     // The record's start stays where it was: restart it so the same seconds never count twice.

@@ -66,10 +66,23 @@ public sealed class UIWithdraw : RedpacketScreen
                 GlobalEvent.Dispatcher(RedpacketEvents.OnShowRPTips, "暂无提现记录");
                 break;
             case WithdrawType:
-                GlobalEvent.Dispatcher(RedpacketEvents.OnShowRPTips,
-                    userRuleToggle is { IsOn: true } ? "账户余额不足，提现失败" : "请阅读并同意用户协议，才能提现");
+                RequestWithdraw();
                 break;
         }
+    }
+
+    // An agreed request counts towards today's withdraw quest; the module itself never pays out.
+    private void RequestWithdraw()
+    {
+        if (userRuleToggle is not { IsOn: true })
+        {
+            GlobalEvent.Dispatcher(RedpacketEvents.OnShowRPTips, "请阅读并同意用户协议，才能提现");
+            return;
+        }
+
+        Record.todayRequestWithdraw++;
+        Manager.SaveData();
+        GlobalEvent.Dispatcher(RedpacketEvents.OnShowRPTips, "账户余额不足，提现失败");
     }
 
     public override void Close()

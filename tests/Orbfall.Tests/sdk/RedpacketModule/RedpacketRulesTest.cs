@@ -1,6 +1,7 @@
 using System.Globalization;
 using Orbfall.Core;
 using Orbfall.Engine;
+using Orbfall.Game;
 using Orbfall.Sdk.RedpacketModule;
 
 namespace Orbfall.Tests.Sdk.RedpacketModule;
@@ -222,6 +223,23 @@ public sealed class RedpacketRulesTest
 
         Assert.InRange(ModuleRig.Record.todayPlaySeconds, 300, 320);
         Assert.True(ModuleRig.Manager.IsQuestClaimable(RedpacketConfig.QuestOnline));
+    }
+
+    [Fact]
+    public void EachLevelWonCountsOnceTowardsTodaysLevels()
+    {
+        using var sdk = new Orbfall.Tests.Sdk.SdkRig();
+        using var rig = new ModuleRig(At("2024-04-05 10:00"));
+        var game = new GameObject("[GameManager]").AddComponent<GameManager>();
+        RedpacketModuleDriver.Start(keepAcrossScenes: false);
+        rig.Seconds(0.1);
+        foreach (GameState state in new[] { GameState.start, GameState.idle, GameState.win, GameState.win, GameState.start, GameState.idle, GameState.win })
+        {
+            game.GameStatus = state;
+            rig.Seconds(0.1);
+        }
+
+        Assert.Equal(2, ModuleRig.Record.todayPassLevel);
     }
 
     [Fact]

@@ -238,6 +238,7 @@ public sealed class RedpacketScreensTest
         Assert.Equal(["账户余额不足，提现失败"], Heard(RedpacketEvents.OnShowRPTips, () => ModuleRig.Press(screen, UIWithdraw.WithdrawType)));
         Assert.Equal(["暂无提现记录"], Heard(RedpacketEvents.OnShowRPTips, () => ModuleRig.Press(screen, UIWithdraw.RecordType)));
         Assert.Equal(12.345m, ModuleRig.Record.money);
+        Assert.Equal(1, ModuleRig.Record.todayRequestWithdraw);
     }
 
     // The amount tabs: texts, the badge on the first, and the lit frame following the selection.
