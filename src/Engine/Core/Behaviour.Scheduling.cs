@@ -60,6 +60,22 @@ public abstract partial class Behaviour
 
     public void StopAllCoroutines() => Scheduler.StopRoutines(this);
 
+    /// <summary>
+    /// A call bound to this behaviour, made once and kept in <paramref name="slot"/>, for a tween end or a callback
+    /// set every shot: <c>tween.OnComplete(Bound(ref landed, static b => b.Land))</c> allocates nothing after the
+    /// first time. A copy of the behaviour binds its own.
+    /// </summary>
+    protected Action Bound<T>(ref Action? slot, Func<T, Action> bind)
+        where T : Behaviour
+    {
+        if (slot is null || !ReferenceEquals(slot.Target, this))
+        {
+            slot = bind((T)this);
+        }
+
+        return slot;
+    }
+
     internal Action? FindInvokeCall(string methodName)
     {
         if (invokeCalls is null)

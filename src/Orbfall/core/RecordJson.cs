@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Reflection;
-using System.Text.Encodings.Web;
 using System.Text.Json;
 using Orbfall.Engine;
 
@@ -26,24 +25,30 @@ public static class RecordJson
     // Records nest a few levels at most; anything deeper is a cycle.
     private const int MaxDepth = 10;
 
-    private static readonly JsonWriterOptions WriterOptions = new()
-    {
-        // Saved texts stay readable (Chinese, accents) and are never embedded in HTML.
-        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-        Indented = false,
-    };
-
     private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
+
+    // The buffer and writer of the last write on this thread, reset for the next: records are written at
+    // the end of every turn, and only their text need be new.
+    [ThreadStatic]
+    private static JsonScratch? scratch;
 
     public static string ToJson(object record)
     {
         ArgumentNullException.ThrowIfNull(record);
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
+        JsonScratch s = scratch ??= new JsonScratch();
+        s.Buffer.ResetWrittenCount();
+        s.Writer.Reset(s.Buffer);
+        try
         {
-            WriteRecord(writer, record, 0);
+            WriteRecord(s.Writer, record, 0);
+            s.Writer.Flush();
+            return System.Text.Encoding.UTF8.GetString(s.Buffer.WrittenSpan);
         }
-        return System.Text.Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+        finally
+        {
+            // A writer left mid-record by a throw must not carry its depth into the next write.
+            s.Writer.Reset(s.Buffer);
+        }
     }
 
     /// <summary>Reads a record; null for an empty or blank text or a JSON null.</summary>

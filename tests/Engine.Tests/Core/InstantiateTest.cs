@@ -26,6 +26,28 @@ public sealed class InstantiateTest : IDisposable
         protected internal override void Awake() => AwakeSawChild = Transform.ChildCount > 0;
     }
 
+    private sealed class Ender : Behaviour
+    {
+        public int Ends;
+        private Action? end;
+
+        public Action End => Bound(ref end, static (Ender e) => e.Finish);
+
+        private void Finish() => Ends++;
+    }
+
+    // A call bound once is kept; a copy of the behaviour, which starts with the original's, binds its own.
+    [Fact]
+    public void ABoundCallIsMadeOnceAndACopyBindsItsOwn()
+    {
+        Ender original = new GameObject("ender").AddComponent<Ender>();
+        Action first = original.End;
+        Assert.Same(first, original.End);
+        Ender copy = EngineObject.Instantiate(original.GameObject).GetComponent<Ender>()!;
+        copy.End();
+        Assert.Equal((0, 1), (original.Ends, copy.Ends));
+    }
+
     [Fact]
     public void LiveCopyPointsInternalReferencesAtTheCopy()
     {

@@ -39,6 +39,7 @@ public class ProcessStateTest
         ["Orbfall.Core.PooledObjects.SpareBehaviours"] = "spare scratch lists, empty when rented",
         ["Orbfall.Core.PooledObjects.SpareComponents"] = "spare scratch lists, empty when rented",
         ["Orbfall.Core.QuadTree+QuadTreePool._pool"] = "spare tree nodes, emptied when they are pooled",
+        ["Orbfall.Core.RecordJson.scratch"] = "one thread's JSON buffer and writer, reset before each write",
 
         // Tables fixed at start and caches of facts that never change.
         ["Orbfall.Core.CsvTable.lineBreakDict"] = "constant table of line-break spellings",

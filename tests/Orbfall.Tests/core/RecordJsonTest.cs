@@ -180,4 +180,21 @@ public class RecordJsonTest : IDisposable
         Assert.Contains("\"ratio\":0,", RecordJson.ToJson(sample));
         Assert.Contains(Warnings, w => w.Contains("NaN"));
     }
+
+    public class Loop
+    {
+        public Loop? next;
+    }
+
+    // Writes share one buffer and writer per thread: a write that failed half-way must leave nothing behind.
+    [Fact]
+    public void A_write_after_a_failed_one_is_whole_and_alone()
+    {
+        var loop = new Loop();
+        loop.next = loop;
+        string before = RecordJson.ToJson(new Inner());
+        Assert.Throws<InvalidOperationException>(() => RecordJson.ToJson(loop));
+        Assert.Equal(before, RecordJson.ToJson(new Inner()));
+        Assert.Equal("{\"x\":1,\"label\":\"in\"}", before);
+    }
 }

@@ -39,6 +39,9 @@ public sealed class AudioManager : SingletonComponent<AudioManager>
     /// <summary>Once-only effects: name → seconds until it may play again.</summary>
     public readonly Dictionary<string, float> _cacheTags = new(StringComparer.Ordinal);
 
+    // A sound's clip path by its name, built once: effects play every shot.
+    private readonly Dictionary<string, string> sePaths = new(StringComparer.Ordinal);
+
     // Reused each frame so counting down the once-only names allocates nothing.
     private readonly List<string> names = new();
     private bool mPaused;
@@ -91,7 +94,7 @@ public sealed class AudioManager : SingletonComponent<AudioManager>
         {
             return;
         }
-        audioClip = AudioClip.Load(SeFolder + name);
+        audioClip = AudioClip.Load(SePath(name));
         if (audioClip == null)
         {
             return;
@@ -105,6 +108,17 @@ public sealed class AudioManager : SingletonComponent<AudioManager>
             _cacheTags[name] = audioClip.Length;
         }
         curAudioSE?.PlayOneShot(audioClip, volume);
+    }
+
+    private string SePath(string name)
+    {
+        if (!sePaths.TryGetValue(name, out string? path))
+        {
+            path = SeFolder + name;
+            sePaths[name] = path;
+        }
+
+        return path;
     }
 
     public void PlayAtPoint(string name, System.Numerics.Vector3 position)

@@ -28,6 +28,11 @@ public sealed partial class BoardManager
     private readonly Vector3[] handPath = new Vector3[3];
     private readonly List<Vector3> shotPath = new(24);
 
+    // The ends of the board's scroll and of the supply's move, bound once; the ball the supply brings.
+    private Action? meshesMoveEnd;
+    private Action? supplyEnd;
+    private Chess? suppliedBall;
+
     /// <summary>Shows the launcher effect for a kind: 1 for a normal ball, 2 to 5 for the four prop balls.</summary>
     public void BallPosEffectIndex(BallColor color)
     {
@@ -84,14 +89,23 @@ public sealed partial class BoardManager
         ballNext = CreateSetOutBall();
         ballNext.nodeTrans.TweenScale(ballNextIconScale, 0.2f).SetId(ballNext.Transform);
         Chess current = ballNow;
+        suppliedBall = current;
         current.nodeTrans.TweenScale(ballNowIconScale, 0.2f).SetEase(Ease.Linear).SetId(current.Transform);
         MoveAlong(current, NodeRecordCtrl.I.nextBallGamePos, NodeRecordCtrl.I.ExchangeBallPosGamePos_1, paokouPos.Transform.Position)
-            .OnComplete(() =>
-            {
-                BallPosEffectIndex(current.color);
-                SetState(GameState.idle);
-            });
+            .OnComplete(Bound(ref supplyEnd, static (BoardManager b) => b.SupplyEnd));
         ballNextColor = ballNext.color;
+    }
+
+    // The end of the supply's move: the ball that made it shows its launcher effect and the player may shoot.
+    private void SupplyEnd()
+    {
+        if (suppliedBall is { } ball)
+        {
+            BallPosEffectIndex(ball.color);
+        }
+
+        suppliedBall = null;
+        SetState(GameState.idle);
     }
 
     /// <summary>Swaps the current and the next ball along two arcs; ignored while a prop is armed or the game is not idle.</summary>

@@ -251,7 +251,7 @@ public sealed partial class BoardManager
 
         Vector3 at = ThisScorePos;
         at.X = Praise.ClampX(at.X, startPos.Transform.Position.X);
-        TipManager.I.ShowBallTip(ThisScore.ToString(CultureInfo.InvariantCulture), at);
+        TipManager.I.ShowBallTip(TipManager.I.ScoreText(ThisScore), at);
         int victims = Praise.Victims(ThisScore, GameData.I.ballScore);
         string praise = Praise.KeyFor(victims, MyRandom.Range);
         TipManager.I.ShowBallTip(I18N.Instance.GetValue(praise), at - new Vector3(0f, 1f, 0f));

@@ -149,7 +149,7 @@ public sealed partial class BoardManager
 
     public void MeshesMove(float duration)
     {
-        Meshes.Transform.TweenMove(GetMeshesEndPos(), MathF.Min(duration, 1f)).SetEase(Ease.InOutExpo).SetId(GameObject).OnComplete(MeshesMoveEnd);
+        Meshes.Transform.TweenMove(GetMeshesEndPos(), MathF.Min(duration, 1f)).SetEase(Ease.InOutExpo).SetId(GameObject).OnComplete(Bound(ref meshesMoveEnd, static (BoardManager b) => b.MeshesMoveEnd));
     }
 
     /// <summary>The end of a turn: the prop border follows the view, then the level is won, lost or goes on.</summary>

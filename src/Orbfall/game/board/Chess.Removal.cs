@@ -265,7 +265,8 @@ public sealed partial class Chess
     {
         if (ballScore != 0)
         {
-            TipManager.I.ShowBallStr("+" + ballScore.ToString(CultureInfo.InvariantCulture), point);
+            TipManager tips = TipManager.I;
+            tips.ShowBallStr(tips.PlusScoreText(ballScore), point);
         }
     }
 
@@ -320,7 +321,7 @@ public sealed partial class Chess
         flightPath.Add(p1);
         flightPath.Add(p2);
         float duration = GameCtrl.CalculateTotalLength(flightPath) / fallspeed;
-        Tween fall = Transform.TweenPath(flightPath, duration, PathType.CatmullRom, 10).SetId(Transform).OnComplete(OnFallEnd);
+        Tween fall = Transform.TweenPath(flightPath, duration, PathType.CatmullRom, 10).SetId(Transform).OnComplete(Bound(ref fallEnd, static (Chess c) => c.OnFallEnd));
         if (ancu_fall is not null)
         {
             fall.SetEase(ancu_fall);

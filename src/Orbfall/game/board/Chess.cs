@@ -71,6 +71,10 @@ public sealed partial class Chess : Behaviour
     // The flight path, kept so a launch does not allocate a second list.
     private readonly List<Vector3> flightPath = new(24);
 
+    // The ends of the flight and of the fall, bound once (a ball flies every shot).
+    private Action? flightEnd;
+    private Action? fallEnd;
+
     /// <summary>The ball's kind. Setting a new kind redraws the ball; setting the same kind again changes nothing.</summary>
     public BallColor color
     {
@@ -248,7 +252,7 @@ public sealed partial class Chess : Behaviour
         flightPath.Clear();
         flightPath.AddRange(path);
         float duration = GameCtrl.CalculateTotalLength(flightPath) / movespeed;
-        Tween flight = Transform.TweenPath(flightPath, duration, PathType.Linear, 10).SetId(Transform).OnComplete(OnFlightEnd);
+        Tween flight = Transform.TweenPath(flightPath, duration, PathType.Linear, 10).SetId(Transform).OnComplete(Bound(ref flightEnd, static (Chess c) => c.OnFlightEnd));
         if (ancu_move is not null)
         {
             flight.SetEase(ancu_move);

@@ -14,6 +14,11 @@ namespace Orbfall.Game.Board.Tips;
 /// <remarks>Made on first use and kept for the process; the roots are looked up at each call. Main thread only.</remarks>
 public sealed class TipManager
 {
+    // Score texts by value, made once: the tips show the same few numbers shot after shot. Past this many
+    // values a text is made each time instead of growing the cache.
+    private const int MaxCachedScores = 1024;
+    private readonly Dictionary<int, string> scoreTexts = new();
+    private readonly Dictionary<int, string> plusScoreTexts = new();
 
     public static TipManager I => GameContext.Current.Get<TipManager>();
 
@@ -36,6 +41,28 @@ public sealed class TipManager
 
             msg.Msg(text);
         }
+    }
+
+    /// <summary>A score as its tip shows it, "120".</summary>
+    public string ScoreText(int score) => CachedText(scoreTexts, score, string.Empty);
+
+    /// <summary>A ball's score as its tip shows it, "+10".</summary>
+    public string PlusScoreText(int score) => CachedText(plusScoreTexts, score, "+");
+
+    private static string CachedText(Dictionary<int, string> cache, int score, string prefix)
+    {
+        if (cache.TryGetValue(score, out string? text))
+        {
+            return text;
+        }
+
+        text = prefix + score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (cache.Count < MaxCachedScores)
+        {
+            cache[score] = text;
+        }
+
+        return text;
     }
 
     /// <summary>The "+score" of a destroyed ball at a world position.</summary>
