@@ -19,7 +19,7 @@ namespace Orbfall.RedPacket;
 /// made before the service was installed never holds a stale none; without a service, videos fail with their
 /// toast and queries answer their defaults. Main thread only; the service answers on it.
 /// </remarks>
-public sealed class RBManager
+public sealed partial class RBManager
 {
     /// <summary>The kinds of advert density.</summary>
     public enum E_DensityType
