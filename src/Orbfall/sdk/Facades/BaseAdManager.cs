@@ -1,8 +1,10 @@
 using Orbfall.Core;
 using Orbfall.Engine;
+using Orbfall.Engine.Rendering;
 using Orbfall.Engine.UI;
 using Orbfall.Game;
 using Orbfall.Game.Screens;
+using Orbfall.UI;
 
 namespace Orbfall.Sdk.Facades;
 
@@ -21,6 +23,9 @@ public sealed class BaseAdManager : SingletonComponent<BaseAdManager>, IADManage
     /// <summary>Above every canvas of the game, below the SDK stand-in's pages.</summary>
     public const int SortingOrder = 29500;
 
+    private const string Title = "窗口";
+    private const string StartLabel = "开始";
+
     /// <summary>The substitute full-screen advert is showing.</summary>
     public bool isFullScreenAd;
 
@@ -36,11 +41,15 @@ public sealed class BaseAdManager : SingletonComponent<BaseAdManager>, IADManage
     {
         UiNode canvas = UiNode.Canvas("FullScreenAd", SortingOrder, parent: Transform);
         UiNode window = canvas.Image("window", ScreenKit.S("white"), new Color(0.16f, 0.16f, 0.2f, 1f)).Stretch();
-        window.Text("title", "窗口", 32, Color.White).Anchor(0, 1, 1, 1).Pivot(0.5f, 1).Size(0, 48);
+        UiNode title = window.Text("title", Title, 32, Color.White).Anchor(0, 1, 1, 1).Pivot(0.5f, 1).Size(0, 48);
         // From a tenth of the screen in from the window's upper-left corner, nine tenths of the screen wide and high.
-        UiNode start = window.Button("start", ScreenKit.S("white"), "开始", 32, Color.Black)
-            .Anchor(0.1f, -0.8f, 1f, 0.9f).Size(0, 0).At(0, 0)
+        UiNode start = window.Button("start", ScreenKit.S("white"), StartLabel, 32, Color.Black)
+            .Anchor(0.1f, 0f, 1f, 0.9f).Size(0, 0).At(0, 0)
             .OnClick(CloseFullscreenAd);
+        // The window's two words are Chinese in every language.
+        IGlyphSource face = UIFonts.BodyFor(LanguageCode.ZH, Title + StartLabel);
+        title.Get<Text>().Font = face;
+        start.GameObject.GetComponentInChildren<Text>()!.Font = face;
         StartButton = start.Get<Button>();
         mWindow = window.GameObject;
         mWindow.SetActive(false);
