@@ -38,6 +38,7 @@ public sealed class IDCardValidationTest
     [InlineData("110105491231002", true)]
     [InlineData("440524800229001", true)]
     [InlineData("440524810229001", false)]
+    [InlineData("440524000229001", false)]
     [InlineData("110105491331002", false)]
     [InlineData("990105491231002", false)]
     [InlineData("11010549123100X", false)]
