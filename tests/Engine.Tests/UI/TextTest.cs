@@ -71,4 +71,53 @@ public class TextTest
         Assert.Equal(new[] { 0x05D1, 0x05D0 }, g.Select(x => x.Codepoint));
         Assert.Equal(new[] { false, true }, g.Select(x => x.Bold));
     }
+
+    [Fact]
+    public void ATextOnTheDefaultFaceIsLaidOutAgainWhenTheDefaultFaceChanges()
+    {
+        // A language change points the default face at another atlas; a text whose value stays the same (a user id,
+        // a version) must not keep drawing the old atlas's glyph rectangles from the new one.
+        IGlyphSource? before = UiText.DefaultFont;
+        try
+        {
+            using var host = new HeadlessHost();
+            var backend = new HeadlessRenderBackend { RecordQuads = true };
+            RenderSystem.Backend = backend;
+            var go = Node(MakeCanvas(), "label", Vector2.Zero, new Vector2(300, 50));
+            var t = go.AddComponent<UiText>();
+            t.FontSize = 10;
+            t.Value = "v1";
+            var first = new FakeFont();
+            UiText.DefaultFont = first;
+            host.Step();
+            Assert.Equal(first.Texture, backend.Calls.Single().Texture);
+
+            var second = new OtherAtlasFont();
+            UiText.DefaultFont = second;
+            host.Step();
+            Assert.Equal(second.Texture, backend.Calls.Single().Texture);
+            Assert.All(t.Glyphs, g => Assert.Equal(OtherAtlasFont.Row, g.Source.Y));
+            Assert.Equal(20, t.Glyphs[1].Position.X - t.Glyphs[0].Position.X, 3);
+        }
+        finally
+        {
+            UiText.DefaultFont = before;
+        }
+    }
+
+    // A face whose glyphs sit in another row of another atlas and advance twice as far as the fake font's.
+    private sealed class OtherAtlasFont : IGlyphSource
+    {
+        public const float Row = 100;
+
+        public float BaseSize => 10;
+
+        public Texture Texture { get; } = new("other", 256, 256);
+
+        public bool TryGetGlyph(int codepoint, out Glyph glyph)
+        {
+            glyph = new Glyph(new Rect(codepoint % 16 * 16, Row, 8, 10), 1, 0, 20);
+            return true;
+        }
+    }
 }

@@ -6,7 +6,7 @@ namespace Orbfall.Engine.UI;
 /// <summary>
 /// A text in its rectangle, drawn glyph by glyph from a font's atlas: alignment, line spacing, wrapping,
 /// best fit between a minimum and a maximum size, and rich-text tags (b, i, size, color) when
-/// <see cref="RichText"/> is on. Layout is redone only when the text, a setting or the rectangle's size changes.
+/// <see cref="RichText"/> is on. Layout is redone only when the text, a setting, the face it draws with or the rectangle's size changes.
 /// Text is drawn from the font's texture, so it forms its own draw calls apart from the sprite atlas.
 /// </summary>
 public sealed class Text : Graphic, ITextStyle
@@ -15,6 +15,7 @@ public sealed class Text : Graphic, ITextStyle
     private TextLayout layout = new();
     private string value = string.Empty;
     private IGlyphSource? font;
+    private IGlyphSource? laidOutFont;
     private float fontSize = 32;
     private TextAnchor alignment = TextAnchor.UpperLeft;
     private float lineSpacing = 1f;
@@ -196,6 +197,7 @@ public sealed class Text : Graphic, ITextStyle
         layout = new TextLayout();
         parsed = false;
         laidOut = false;
+        laidOutFont = null;
     }
 
     protected override void OnDraw(SpriteBatch batch, Rect rect, Color color, bool isEffect)
@@ -212,7 +214,9 @@ public sealed class Text : Graphic, ITextStyle
             return;
         Parse();
         var size = RectTransform.Rect.Size;
-        if (laidOut && size == laidOutSize)
+        // A text that follows the default face is laid out again when that face changes (a new language):
+        // the old layout's glyph rectangles point into the old face's atlas.
+        if (laidOut && size == laidOutSize && ReferenceEquals(f, laidOutFont))
             return;
         var s = new TextSettings
         {
@@ -229,6 +233,7 @@ public sealed class Text : Graphic, ITextStyle
         layout.Layout(chars, f, s, r);
         laidOut = true;
         laidOutSize = size;
+        laidOutFont = f;
     }
 
     private void Parse()
