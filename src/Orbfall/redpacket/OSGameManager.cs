@@ -61,9 +61,26 @@ public sealed class OSGameManager : Behaviour
 
     /// <summary>
     /// The win screen may follow a level-passed red packet: set when its windows let go of it. The game flow's
-    /// level-passed step reads it before it shows the win screen.
+    /// level-passed step reads it before it shows the win screen. The flag's home is the red-bag controller of
+    /// the scene; without one it is kept here.
     /// </summary>
-    public bool passLvPopUpState;
+    public bool passLvPopUpState
+    {
+        get => RBCtrl.I is { } ctrl ? ctrl.passLvPopUpState : mPassLvPopUpState;
+        set
+        {
+            if (RBCtrl.I is { } ctrl)
+            {
+                ctrl.passLvPopUpState = value;
+            }
+            else
+            {
+                mPassLvPopUpState = value;
+            }
+        }
+    }
+
+    private bool mPassLvPopUpState;
 
     /// <summary>The SDK's money unit.</summary>
     public string unit = "Rp";

@@ -22,8 +22,11 @@ public static class RedPacketScreens
         (nameof(FirstWithdrawGuide), TopBarTemplate.BuildGuide),
     ];
 
+    /// <summary>The watch-advert red packet as a won level in cash mode opens it, before the win screen.</summary>
+    public const string PassLvRedPacket = "PassLvRedPacket";
+
     /// <summary>The window names <see cref="Open"/> knows (the screenshot mode's <c>--open</c>).</summary>
-    public static IEnumerable<string> ScreenNames => sTemplates.Select(t => t.Name);
+    public static IEnumerable<string> ScreenNames => sTemplates.Select(t => t.Name).Append(PassLvRedPacket);
 
     /// <summary>
     /// Adds the windows to <paramref name="ui"/>, makes the toast controller, and points the coin fly at
@@ -74,6 +77,9 @@ public static class RedPacketScreens
                 return true;
             case nameof(UIRepackgeNew):
                 OpenPacket(UIRepackgeNew.E_RBPopUpType.Box, null);
+                return true;
+            case PassLvRedPacket:
+                OpenPacket(UIRepackgeNew.E_RBPopUpType.PassLv, null);
                 return true;
             case nameof(UIGetRpNew):
                 ui.GetWindow<UIGetRpNew>(true)?.Init("2000", "0.20");

@@ -52,7 +52,7 @@ public static class App
 
     /// <summary>
     /// Prepares every service: the tables, the saved progress, the day and sign-in record, the task record, the
-    /// SDK wrapper, a fresh task record on the first start of a day, and the tween capacity. Runs in full every
+    /// SDK wrapper, the red-packet service with the simulated balance and the red-bag layer, a fresh task record on the first start of a day, and the tween capacity. Runs in full every
     /// time it is called.
     /// </summary>
     public static void Init()
@@ -63,6 +63,10 @@ public static class App
         TimeRecord.Init();
         TaskManager.Load();
         OverSeaSDKManager.I.Init();
+        // The simulated record is read before anything can change it, and the red-bag layer starts on its service.
+        RedBagService.Install();
+        RedPacket.FRBManager.I.Init();
+        RedPacket.RBManager.I.Init();
         if (TimeRecord.isFirstLoginToday)
         {
             TaskManager.ResetData();

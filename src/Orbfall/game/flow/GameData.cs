@@ -1,5 +1,6 @@
 using Orbfall.Core;
 using Orbfall.Game.Board;
+using Orbfall.RedPacket;
 
 namespace Orbfall.Game;
 
@@ -228,6 +229,12 @@ public sealed class GameData
             App.TaskManager.mData.passLevelNum++;
             App.TaskManager.mIsDirty = true;
             data.Lv = mLv;
+        }
+        if (IsAdd && OSGameManager.IsIbu)
+        {
+            // A won level is counted once, at the win itself; the win screen's second save only shows the score.
+            FRBDataManager.I.gamePlayTimes = FRBDataManager.I.gamePlayTimes + 1;
+            RBManager.I.AdDensityCurDirty(RBManager.E_DensityType.PassLv, 1, true);
         }
         data.LvStarLevelDirty(mLv - 1, GetStarNum());
     }

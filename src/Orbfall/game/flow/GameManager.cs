@@ -130,14 +130,85 @@ public sealed class GameManager : Behaviour
         StartCoroutine(FirstGame());
         App.GameData.mLv = App.DataManager.Lv;
         GlobalEvent.Dispatcher(GlobalEvents.Game_Start);
+        if (OSGameManager.IsIbu)
+        {
+            ApplyTestDensities();
+        }
     }
 
-    /// <summary>Each frame: every dirty record is written (progress, day record, tasks with the online minutes).</summary>
+    /// <summary>
+    /// Each frame: every dirty record is written (progress, day record, tasks with the online minutes); in cash
+    /// mode, the level-passed red packet of a won level is decided, and the win screen follows once it is over.
+    /// </summary>
     protected override void Update()
     {
         App.DataManager.CheckSave();
         App.TimeRecord.CheckSave();
         App.TaskManager.CheckSave();
+        if (OSGameManager.IsIbu && RBCtrl.I is { } redBag)
+        {
+            PassLvStep(redBag);
+        }
+    }
+
+    // The level-passed red packet comes first when enough levels were passed and the video time limit allows
+    // one; the win screen opens on the first frame after it let go with no watch-advert packet open.
+    private void PassLvStep(RBCtrl redBag)
+    {
+        if (redBag.passLvPopUpRedBagState)
+        {
+            redBag.passLvPopUpRedBagState = false;
+            var rb = RBManager.I;
+            if (rb.isShowPassLvAd && (Sdk.GameConfigManager.I?.ShowPassLvPopUp() ?? true))
+            {
+                rb.AdDensityCurDirty(RBManager.E_DensityType.PassLv, 0, false);
+                if (GameCtrl.IsRedPacketWindowOpen?.Invoke() != true)
+                {
+                    Handle_ShowPassLvRedBagPopUp();
+                }
+                if (OSGameManager.I is { } layer)
+                {
+                    layer.isPassLv = true;
+                }
+            }
+            else
+            {
+                redBag.passLvPopUpState = true;
+            }
+        }
+        else if (redBag.passLvPopUpState && GameCtrl.IsRedPacketWindowOpen?.Invoke() != true)
+        {
+            redBag.passLvPopUpState = false;
+            Handle_ShowPassLvPopUp();
+        }
+    }
+
+    /// <summary>Opens the watch-advert red packet of a passed level; with no cash-layer windows, the win screen follows at once.</summary>
+    public void Handle_ShowPassLvRedBagPopUp()
+    {
+        if (UIManager.Instance is { } ui && ui.IsAlive())
+        {
+            RedPacketScreens.OpenPacket(UIRepackgeNew.E_RBPopUpType.PassLv, null);
+        }
+        if (GameCtrl.IsRedPacketWindowOpen?.Invoke() != true && RBCtrl.I is { } redBag)
+        {
+            redBag.passLvPopUpState = true;
+        }
+    }
+
+    // Cash mode with the simulated record's test data on: its four densities become the test thresholds.
+    private static void ApplyTestDensities()
+    {
+        var record = FRBDataManager.I;
+        if (!record.isUseTestData)
+        {
+            return;
+        }
+        var rb = RBManager.I;
+        rb.AdDensityCfgDirty(RBManager.E_DensityType.PassLv, record.passLvDensity, true);
+        rb.AdDensityCfgDirty(RBManager.E_DensityType.Gaming, record.gamingDensity, true);
+        rb.AdDensityCfgDirty(RBManager.E_DensityType.OpenRB, record.openRBDensity, true);
+        rb.AdDensityCfgDirty(RBManager.E_DensityType.PassLv_VideoAdPoint, record.videoAdPointDensity, true);
     }
 
     private void SetGameStatus(GameState value)
@@ -176,6 +247,11 @@ public sealed class GameManager : Behaviour
     {
         CancelInvoke(nameof(ShowUIGameFail));
         CancelInvoke(nameof(ShowUIGameWin));
+        if (RBCtrl.I is { } redBag)
+        {
+            redBag.passLvPopUpRedBagState = false;
+            redBag.passLvPopUpState = false;
+        }
     }
 
     /// <summary>One second after a lost level: the fail screen, unless the player has left the level.</summary>
@@ -196,6 +272,12 @@ public sealed class GameManager : Behaviour
             return;
         }
         isShowWinEnd = false;
+        if (OSGameManager.IsIbu && RBCtrl.I is { } redBag)
+        {
+            // The next frame's level-passed step decides between the red packet and the win screen.
+            redBag.passLvPopUpRedBagState = true;
+            return;
+        }
         Handle_ShowPassLvPopUp();
     }
 

@@ -45,6 +45,7 @@ public static class GameScene
         manager.GameMainEffectRoot.SetParent(manager.Transform, false);
 
         new GameObject("[OSGameManager]").AddComponent<OSGameManager>();
+        new GameObject("[RBCtrl]").AddComponent<RBCtrl>();
         new GameObject("[GameConfigManager]").AddComponent<Sdk.GameConfigManager>();
         TipTemplates.Register();
         BuildPools(new GameObject("[EasyPoolMgr]"));

@@ -591,10 +591,18 @@ public sealed class UIGameMain : Behaviour
     }
 
     /// <summary>Test switch of the red-bag layer, shown with the debug setting; its state is kept in the preferences.</summary>
-    public void TgTrue(bool isOn) => SaveTestState("F_True_State", isOn);
+    public void TgTrue(bool isOn)
+    {
+        RedPacket.RBManager.I.isOpen = isOn;
+        SaveTestState("F_True_State", isOn);
+    }
 
     /// <summary>Test switch of the simulated balance, shown with the debug setting; its state is kept in the preferences.</summary>
-    public void TgFalse(bool isOn) => SaveTestState("F_False_State", isOn);
+    public void TgFalse(bool isOn)
+    {
+        RedPacket.FRBManager.I.isOpen = isOn;
+        SaveTestState("F_False_State", isOn);
+    }
 
     private static void SaveTestState(string key, bool isOn)
     {

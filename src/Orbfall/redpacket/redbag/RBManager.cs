@@ -97,7 +97,7 @@ public sealed partial class RBManager
     public ApkInfoData? apkInfoData;
 
     /// <summary>Shows a toast; the red-packet toasts by default.</summary>
-    public Action<string> ShowToast = static text => App.TipManager.ShowMsg(text);
+    public Action<string> ShowToast = UIRBTipsCtr.Show;
 
     private static IRPAdManager? Service => RPAdManagerWrapper.Instance;
 

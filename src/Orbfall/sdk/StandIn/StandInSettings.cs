@@ -64,6 +64,15 @@ public sealed class StandInSettings
     /// <summary>A notice sent once after login; none = no notice.</summary>
     public string? Notice { get; set; }
 
+    /// <summary>The red-packet service's feature switch: 0 or more opens the red-bag layer, below 0 closes it.</summary>
+    public int RedBagSwitch { get; set; } = 1;
+
+    /// <summary>The red-packet service's cash-mode answer.</summary>
+    public bool RedBagCash { get; set; } = true;
+
+    /// <summary>The red-packet service's channel; a store channel (huawei, oppo, vivo, xiaomi...) hides the red-bag counters outside cash mode.</summary>
+    public string RedBagChannel { get; set; } = "csj";
+
     /// <summary>The stand-in's own saved-state file; none = the default file in the user's data folder.</summary>
     public string? StatePath { get; set; }
 
@@ -155,6 +164,17 @@ public sealed class StandInSettings
                     break;
                 case "state":
                     StatePath = value;
+                    break;
+                case "rb-switch":
+                    RedBagSwitch = int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var rbSwitch)
+                        ? rbSwitch
+                        : throw new ArgumentException($"'{arg}': the red-bag switch is a whole number (0 or more opens the red-bag layer).");
+                    break;
+                case "rb-cash":
+                    RedBagCash = ReadSwitch(arg, value);
+                    break;
+                case "rb-channel":
+                    RedBagChannel = value;
                     break;
                 default:
                     throw new ArgumentException($"Unknown stand-in SDK switch '{arg}'.");

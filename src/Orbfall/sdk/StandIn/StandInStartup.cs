@@ -35,6 +35,11 @@ public static class StandInStartup
         }
 
         Application.Quitting += Stop;
+        var redBag = RedBagService.Options;
+        redBag.Switch = settings.RedBagSwitch;
+        redBag.CashMode = settings.RedBagCash;
+        redBag.Channel = settings.RedBagChannel;
+        redBag.PlayThroughSdk = true;
         Log.Info("Stand-in SDK in place: cash mode " + (settings.CashMode ? "on" : "off") + "; no real money moves on the desktop");
         return sdk;
     }

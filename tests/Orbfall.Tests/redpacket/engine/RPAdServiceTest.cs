@@ -207,4 +207,23 @@ public class RPAdServiceTest : IDisposable
         Assert.False(WeChatDataManager.weChatData.IssiginweChat);
         Assert.Equal("not json", Prefs.GetString(WeChatDataManager.SaveKey + SaveManager.UnreadableSuffix));
     }
+
+    [Fact]
+    public void The_stand_in_settings_choose_how_the_installed_service_answers()
+    {
+        var settings = new Orbfall.Sdk.StandIn.StandInSettings();
+        Assert.Equal((1, true, "csj"), (settings.RedBagSwitch, settings.RedBagCash, settings.RedBagChannel));
+        settings.ApplyArguments(["--sdk-rb-switch=-1", "--sdk-rb-cash=off", "--sdk-rb-channel=xiaomi"]);
+        Assert.Equal((-1, false, "xiaomi"), (settings.RedBagSwitch, settings.RedBagCash, settings.RedBagChannel));
+        Assert.Throws<ArgumentException>(() => settings.ApplyArguments(["--sdk-rb-switch=open"]));
+
+        BaseRPAdManager.Install(null);
+        RedBagService.Options.Switch = -1;
+        RedBagService.Options.Channel = "xiaomi";
+        var service = RedBagService.Install();
+        Assert.Same(service, RPAdManagerWrapper.Instance);
+        Assert.Equal((-1, "xiaomi", true), (service.Tof(), service.GetChannel(), service.IsIBU()));
+        Assert.Null(service.VideoPlayer);
+        Assert.Same(service, RedBagService.Install());
+    }
 }
