@@ -375,8 +375,8 @@ public sealed class FRBManager
     {
     }
 
-    // rand[a, b): a included, b excluded; a when the range is empty.
-    private int Range(int min, int max)
+    /// <summary>rand[a, b) from the rules' own source (seeded in tests): a included, b excluded; a when the range is empty.</summary>
+    public int Range(int min, int max)
     {
         if (max <= min)
         {

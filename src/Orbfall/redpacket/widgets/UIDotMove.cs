@@ -41,8 +41,8 @@ public sealed class UIDotMove : Behaviour
     public void Record()
     {
         mDots.Clear();
-        posLocalRecord.Clear();
-        dirRecord.Clear();
+        posLocalRecord = [];
+        dirRecord = [];
         float halfW = boxSize.X / 2f;
         for (int i = 0; i < Transform.ChildCount; i++)
         {
@@ -91,6 +91,15 @@ public sealed class UIDotMove : Behaviour
     }
 
     protected override void OnDestroy() => Tweens.KillById(this);
+
+    // A copy gets its own state and handlers: the field copy would leave them pointing at the original.
+    protected override void OnCloned(Component original)
+    {
+        base.OnCloned(original);
+        mGetSpeed = null;
+        mSetSpeed = null;
+    }
+
 
     protected override void Update()
     {

@@ -121,6 +121,13 @@ public sealed class UIMarquee : Behaviour
         }
     }
 
+    // A copy gets its own state and handlers: the field copy would leave them pointing at the original.
+    protected override void OnCloned(Component original)
+    {
+        base.OnCloned(original);
+        stack = new Stack<GameObject>();
+    }
+
     private float HalfWidth => GameObject.GetOrAddComponent<RectTransform>().SizeDelta.X / 2f;
 
     private static float ItemWidth(Transform item) =>
