@@ -22,8 +22,12 @@ public sealed class StandInSettings
     public string Language { get; set; } = "en";
     public string MoneyUnit { get; set; } = "Rp";
 
-    /// <summary>Exchange rate as the SDK reports it, a decimal number text.</summary>
-    public string Rate { get; set; } = "100";
+    /// <summary>
+    /// The SDK's rate, a decimal number text: coins per one unit of money. At 10000, as in the game's red-packet
+    /// layers, 2,000 coins are 0.20 of the unit; a video that pays <see cref="RewardCoins"/> also pays their money
+    /// value, coins ÷ rate (cut to the cent), unless <see cref="RewardMoney"/> says otherwise.
+    /// </summary>
+    public string Rate { get; set; } = "10000";
 
     public string UserId { get; set; } = "uid99999";
     public string MaxReward { get; set; } = "15";
@@ -46,9 +50,9 @@ public sealed class StandInSettings
 
     public double InterstitialSeconds { get; set; } = 2;
 
-    /// <summary>What one paying video adds: coins, money text, and the revenue reported with it.</summary>
+    /// <summary>What one paying video adds: coins, money text (none: the coins' value at <see cref="Rate"/>), and the revenue reported with it.</summary>
     public long RewardCoins { get; set; } = 2000;
-    public string RewardMoney { get; set; } = "0.20";
+    public string? RewardMoney { get; set; }
     public double RewardRevenue { get; set; } = 0.02;
 
     /// <summary>Balances of a first run.</summary>
@@ -192,7 +196,13 @@ public sealed class StandInSettings
     }
 
     /// <summary>Money of one paying video, in minor units.</summary>
-    public long RewardMoneyMinor => MoneyText.Parse(RewardMoney);
+    public long RewardMoneyMinor => string.IsNullOrEmpty(RewardMoney) ? CoinsToMinor(RewardCoins) : MoneyText.Parse(RewardMoney);
+
+    /// <summary>The money value of <paramref name="coins"/> at <see cref="Rate"/>, in cents, cut towards zero.</summary>
+    public long CoinsToMinor(long coins) =>
+        decimal.TryParse(Rate, NumberStyles.Number, CultureInfo.InvariantCulture, out decimal rate) && rate > 0m
+            ? (long)decimal.Truncate(coins * 100m / rate)
+            : 0L;
 
     public long StartMoneyMinor => MoneyText.Parse(StartMoney);
 
@@ -200,9 +210,9 @@ public sealed class StandInSettings
 
     private void Validate()
     {
-        if (!decimal.TryParse(Rate, NumberStyles.Number, CultureInfo.InvariantCulture, out _))
+        if (!decimal.TryParse(Rate, NumberStyles.Number, CultureInfo.InvariantCulture, out decimal rate) || rate <= 0m)
         {
-            throw new FormatException($"The rate '{Rate}' is not a decimal number.");
+            throw new FormatException($"The rate '{Rate}' is not a decimal number above zero.");
         }
 
         _ = RewardMoneyMinor;

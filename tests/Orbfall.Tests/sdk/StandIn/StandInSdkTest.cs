@@ -219,7 +219,7 @@ public class StandInSdkTest
 
         Assert.True(sdk.isIBU());
         Assert.Equal("Rp", sdk.getMoneyUnit());
-        Assert.Equal("100", sdk.getRate());
+        Assert.Equal("10000", sdk.getRate());
         Assert.Equal("en", sdk.getLanguage());
         Assert.True(File.Exists(sdk.getSmallLogoPath()));
         Assert.True(File.Exists(sdk.getBigLogoPath()));

@@ -22,7 +22,21 @@ public class StandInSettingsTest
         Assert.Equal("USD", settings.MoneyUnit);
         Assert.Equal(AdvertOutcome.NoAnswer, settings.AdvertOutcome);
         Assert.True(settings.CashMode);
-        Assert.Equal("100", settings.Rate);
+        Assert.Equal("10000", settings.Rate);
+        Assert.Equal(20, settings.RewardMoneyMinor);
+    }
+
+    // The rate is coins per one unit of money: a video's money is its coins divided by it, cut to the cent,
+    // unless the settings name the money themselves.
+    [Theory]
+    [InlineData("10000", 2000, null, 20)]
+    [InlineData("7.5", 2000, null, 26666)]
+    [InlineData("100", 150, null, 150)]
+    [InlineData("10000", 2000, "0.50", 50)]
+    public void A_videos_money_is_its_coins_at_the_rate(string rate, long coins, string? money, long minor)
+    {
+        var settings = new StandInSettings { Rate = rate, RewardCoins = coins, RewardMoney = money };
+        Assert.Equal(minor, settings.RewardMoneyMinor);
     }
 
     [Theory]
