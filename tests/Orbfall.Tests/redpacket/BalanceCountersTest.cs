@@ -58,8 +58,8 @@ public sealed class BalanceCountersTest
         Assert.Equal(2100, counter.redbagNum);
         Assert.Equal(2100f, counter.rollFRB!.targetValue);
         Assert.Equal("2100≈Rp 0.20", counter.txtFRB!.Value);
-        // One refresh per arriving coin (8 to 14) beside the SDK's balance update.
-        Assert.InRange(arrivals, 9, 15);
+        // One refresh per arriving coin (8 to 14) beside the SDK's balance update and the focus coming back from its page.
+        Assert.InRange(arrivals, 10, 16);
         Assert.Equal(0.2f, Strip(rig).imgWithdrawPg!.FillAmount, 3);
         Assert.Equal("Rp 0.20", Strip(rig).txtWithdrawValue_Normal!.Value);
         Assert.False(rig.Shows<FirstWithdrawGuide>());

@@ -31,8 +31,7 @@ public sealed class StandInCashOutPage : StandInOverlay
     /// <summary>The withdraw button.</summary>
     public void PressWithdraw()
     {
-        Status = mSdk.Withdraw()
-            ? $"Withdrew {ThresholdText} {Unit} (simulated: no real money moves on the desktop)"
-            : $"You need {ThresholdText} {Unit} to withdraw";
+        string amount = StandInTexts.Amount(ThresholdText, Unit);
+        Status = mSdk.Withdraw() ? mSdk.Texts.Format("cash_done", amount) : mSdk.Texts.Format("cash_short", amount);
     }
 }

@@ -41,7 +41,11 @@ public sealed class StandInSdk : IVantorCore
         mOfferWall = settings.OfferWall;
         Wallet = new StandInWallet(store, settings.StartCoins, settings.StartMoneyMinor);
         mGameConfig = ReadAsset(settings.GameConfigFile);
+        Texts = StandInTexts.Parse(ReadAsset(StandInTexts.Asset), settings.Language);
     }
+
+    /// <summary>The pages' texts in the SDK's language.</summary>
+    public StandInTexts Texts { get; }
 
     public StandInSettings Settings { get; }
 
@@ -311,9 +315,9 @@ public sealed class StandInSdk : IVantorCore
         if (type == 1)
         {
             StandInNoticePage? dialog = null;
-            dialog = new StandInNoticePage(StandInOverlayKind.Dialog, "First withdrawal", "Reach the threshold and withdraw from the cash-out page.")
+            dialog = new StandInNoticePage(StandInOverlayKind.Dialog, Texts.Get("first_title"), Texts.Get("first_body"))
             {
-                ProceedLabel = "Cash out",
+                ProceedLabel = Texts.Get("btn_cash_out"),
                 Proceed = () =>
                 {
                     dialog?.Close();
@@ -324,7 +328,7 @@ public sealed class StandInSdk : IVantorCore
             return;
         }
 
-        Overlays.Open(new StandInNoticePage(StandInOverlayKind.Dialog, "More games", "No recommended games on the desktop."));
+        Overlays.Open(new StandInNoticePage(StandInOverlayKind.Dialog, Texts.Get("games_title"), Texts.Get("games_body")));
     }
 
     public bool hasRecommends() => Settings.HasRecommends;
@@ -332,7 +336,7 @@ public sealed class StandInSdk : IVantorCore
     public bool isShowOfferWall() => mOfferWall;
 
     public void showOfferWall() => Overlays.Open(new StandInNoticePage(StandInOverlayKind.OfferWall,
-        "Offer wall", "Offers are not available on the desktop."));
+        Texts.Get("wall_title"), Texts.Get("wall_body")));
 
     public void forceChannel() { }
 

@@ -33,6 +33,9 @@ public sealed class StandInSdkView : Behaviour
     internal static string AsciiCharacters => sAscii;
 
     private StandInUi mUi = null!;
+    private readonly List<Text> mLabels = [];
+    private Text mBannerLabel = null!;
+    private Text mNativeLabel = null!;
     private StandInSdk? mSdk;
     private GameObject mBanner = null!;
     private GameObject mNative = null!;
@@ -49,7 +52,29 @@ public sealed class StandInSdkView : Behaviour
     private string? mShownStatus;
     private string? mShownMoney;
 
-    public void Bind(StandInSdk sdk) => mSdk = sdk;
+    /// <summary>Draws <paramref name="sdk"/>'s pages, in its language and with a face that holds every letter of it.</summary>
+    public void Bind(StandInSdk sdk)
+    {
+        mSdk = sdk;
+        mShown = null;
+        StandInTexts texts = sdk.Texts;
+        try
+        {
+            mUi.Font = UI.UIFonts.BodyFor(texts.Face, texts.All);
+        }
+        catch (InvalidDataException e)
+        {
+            Log.Warning("Stand-in SDK pages keep their plain face: " + e.Message);
+        }
+
+        foreach (Text label in mLabels)
+        {
+            label.Font = mUi.Font;
+        }
+
+        mBannerLabel.Value = texts.Get("banner");
+        mNativeLabel.Value = texts.Get("native");
+    }
 
     /// <summary>The page's main button (close, or withdraw on the cash-out page); for tests and scripted input.</summary>
     public StandInButton PrimaryButton => mPrimary;
@@ -83,11 +108,11 @@ public sealed class StandInSdkView : Behaviour
 
         mBanner = mUi.Box(root, "Banner", Placeholder, raycast: false);
         StandInUi.Place(mBanner, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(0, 110));
-        mUi.Label(mBanner.Transform, "Banner advert (desktop stand-in)", 26, Color.White);
+        mBannerLabel = mUi.Label(mBanner.Transform, "Banner advert (desktop stand-in)", 26, Color.White);
 
         mNative = mUi.Box(root, "Native", Placeholder, raycast: false);
         mNativeRect = StandInUi.Place(mNative, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 130), new Vector2(660, 200));
-        mUi.Label(mNative.Transform, "Native advert (desktop stand-in)", 26, Color.White);
+        mNativeLabel = mUi.Label(mNative.Transform, "Native advert (desktop stand-in)", 26, Color.White);
 
         mPage = mUi.Box(root, "Page", Dim, raycast: true);
         mPage.GetComponent<RectTransform>()!.Stretch();
@@ -104,6 +129,7 @@ public sealed class StandInSdkView : Behaviour
         (mPrimary, mPrimaryLabel) = mUi.Button(panel.Transform, "PrimaryButton", Primary, new Vector2(0, 140), ButtonSize);
         (mSecondary, mSecondaryLabel) = mUi.Button(panel.Transform, "SecondaryButton", Secondary, new Vector2(0, 40), ButtonSize);
 
+        mLabels.AddRange([mBannerLabel, mNativeLabel, mTitle, mBody, mPrimaryLabel, mSecondaryLabel]);
         mBanner.SetActive(false);
         mNative.SetActive(false);
         mPage.SetActive(false);
@@ -148,19 +174,19 @@ public sealed class StandInSdkView : Behaviour
     {
         if (page is StandInCashOutPage cashOut)
         {
-            Buttons("Withdraw", cashOut.PressWithdraw, "Close", cashOut.Close);
+            Buttons(T("btn_withdraw"), cashOut.PressWithdraw, T("btn_close"), cashOut.Close);
         }
         else if (page is StandInNoticePage { Proceed: { } proceed } notice)
         {
-            Buttons(notice.ProceedLabel, proceed, "Close", page.Close);
+            Buttons(notice.ProceedLabel, proceed, T("btn_close"), page.Close);
         }
         else if (page is StandInAdvertPage advert)
         {
-            Buttons("Close", advert.PressClose, null, null);
+            Buttons(T("btn_close"), advert.PressClose, null, null);
         }
         else
         {
-            Buttons("Close", page.Close, null, null);
+            Buttons(T("btn_close"), page.Close, null, null);
         }
     }
 
@@ -179,19 +205,20 @@ public sealed class StandInSdkView : Behaviour
         {
             case StandInAdvertPage advert when advert.CountdownShown != mShownCountdown:
                 mShownCountdown = advert.CountdownShown;
-                mTitle.Value = "Rewarded video";
-                mBody.Value = string.Create(CultureInfo.InvariantCulture, $"Your reward in {mShownCountdown} s\n\nClosing now gives no reward.");
+                mTitle.Value = T("video_title");
+                mBody.Value = mSdk!.Texts.Format("video_body", mShownCountdown);
                 break;
             case StandInTimedPage timed when (int)Math.Ceiling(Math.Max(0, timed.SecondsLeft)) != mShownCountdown:
                 mShownCountdown = (int)Math.Ceiling(Math.Max(0, timed.SecondsLeft));
-                mTitle.Value = "Advert";
-                mBody.Value = string.Create(CultureInfo.InvariantCulture, $"Closes in {mShownCountdown} s");
+                mTitle.Value = T("advert_title");
+                mBody.Value = mSdk!.Texts.Format("advert_body", mShownCountdown);
                 break;
             case StandInCashOutPage cashOut when cashOut.Status != mShownStatus || cashOut.MoneyText != mShownMoney:
                 mShownStatus = cashOut.Status;
                 mShownMoney = cashOut.MoneyText;
-                mTitle.Value = "Cash out";
-                mBody.Value = $"Balance: {cashOut.MoneyText} {cashOut.Unit}\nWithdraw from {cashOut.ThresholdText} {cashOut.Unit}\n\n{cashOut.Status}\n\nDesktop stand-in: no real money moves.";
+                mTitle.Value = T("cash_title");
+                mBody.Value = mSdk!.Texts.Format("cash_body", StandInTexts.Amount(cashOut.MoneyText, cashOut.Unit),
+                    StandInTexts.Amount(cashOut.ThresholdText, cashOut.Unit), cashOut.Status);
                 break;
             case StandInNoticePage notice when mShownCountdown == -1:
                 mShownCountdown = 0;
@@ -200,6 +227,8 @@ public sealed class StandInSdkView : Behaviour
                 break;
         }
     }
+
+    private string T(string key) => mSdk?.Texts.Get(key) ?? key;
 
     private static void SetActive(GameObject target, bool active)
     {
