@@ -299,9 +299,9 @@ public sealed class OSGameManager : Behaviour
     /// <summary>The gift's timed step: only a ready advert makes the offer.</summary>
     public void OfferGift()
     {
-        if (Game.Screens.GameScreens.OpenAtStart is { } shown && shown != nameof(UINewHandGift))
+        if (Game.Screens.GameScreens.OpenAtStart is not null)
         {
-            // A picture of one named screen (the screenshot mode's --open) shows that screen alone.
+            // A picture of one named screen (the screenshot mode's --open) shows that screen alone, opened once.
             return;
         }
 

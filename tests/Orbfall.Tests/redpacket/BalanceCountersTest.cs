@@ -141,4 +141,16 @@ public sealed class BalanceCountersTest
         rig.Seconds(0.3);
         Assert.True(rig.Shows<FirstWithdrawGuide>());
     }
+
+    [Fact]
+    public void The_lobbys_strip_shows_the_last_balance_when_it_opens()
+    {
+        using CashRig rig = Started();
+        Orbfall.Core.GlobalEvent.Dispatcher(Orbfall.Core.GlobalEvents.Game_Map);
+        rig.Seconds(0.6);
+        var found = new List<UIWithdrawTipRoot>();
+        rig.Window<Orbfall.Game.Screens.UIMain>()!.GameObject.GetComponentsInChildren(found, includeInactive: true);
+        Assert.Equal("Rp 0.00", found.Single().txtWithdrawValue_Normal!.Value);
+        Assert.True(found.Single().goRoot!.ActiveInHierarchy);
+    }
 }

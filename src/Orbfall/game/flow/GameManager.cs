@@ -92,7 +92,10 @@ public sealed class GameManager : Behaviour
         Instance = this;
         if (!App.isInit)
         {
+            // No loading screen came first (a picture of one screen, a scene opened by name): start up here,
+            // and let the SDK's answers through as the loading screen would have.
             App.Init();
+            Sdk.MainThreadDispatcher.GetOrCreate().StartDispatching();
         }
         var nodes = App.NodeRecordCtrl;
         nodes.UIEffectRoot = UIEffectRoot;
