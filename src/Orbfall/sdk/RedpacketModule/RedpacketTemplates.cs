@@ -221,10 +221,9 @@ internal static class RedpacketTemplates
         UiNode cell = panel.Image("layoutCell", S("panel"), RowTint).Size(600, 140);
         Label(cell, "TextTitle", "累计在线5分钟", 30, TextDark).Anchor(0, 1).Pivot(0, 1).At(24, -14).Size(370, 44).With<Text>(t => t.Alignment = TextAnchor.MiddleLeft);
         Label(cell, "TextReward", RedpacketConfig.QuestReward, 24, MoneyRed).Anchor(0, 1).Pivot(0, 1).At(24, -60).Size(370, 34).With<Text>(t => t.Alignment = TextAnchor.MiddleLeft);
-        UiNode track = cell.Image("track", S("progress_track")).Anchor(0, 0).Pivot(0, 0.5f).At(24, 30).Size(270, 24);
-        track.FilledImage("BarProgress", S("progress_fill_gold"), FillMethod.Horizontal, 0f).Stretch();
-        // The bar is looked up on the cell itself: lift it out of the track, keeping its place.
-        track.Find("BarProgress").Transform.SetParent(cell.Transform, true);
+        // The bar is looked up on the cell itself, so it lies over the track as the cell's own child.
+        cell.Image("track", S("progress_track")).Anchor(0, 0).Pivot(0, 0.5f).At(24, 30).Size(270, 24);
+        cell.FilledImage("BarProgress", S("progress_fill_gold"), FillMethod.Horizontal, 0f).Anchor(0, 0).Pivot(0, 0.5f).At(24, 30).Size(270, 24);
         Label(cell, "TextProgress", "0/5", 24, TextSoft).Anchor(0, 0).Pivot(0, 0.5f).At(304, 30).Size(100, 34).With<Text>(t => t.Alignment = TextAnchor.MiddleLeft);
         UiNode button = LabelButton(cell, "Button", "btn_grey", "去完成", 170, 76).Anchor(1, 0.5f).Pivot(1, 0.5f).At(-20, 0);
         button.With<UIFrameIndex>(f =>
