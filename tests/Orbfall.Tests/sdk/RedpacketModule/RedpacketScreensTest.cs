@@ -204,6 +204,12 @@ public sealed class RedpacketScreensTest
         Assert.Equal("去完成", Label(2));
         Assert.False(board.testButton!.ActiveSelf);
 
+        // The progress bar lies over its track, whatever it holds.
+        RectTransform bar = Cell(0).Find("BarProgress")!.GameObject.GetComponent<RectTransform>()!;
+        RectTransform track = Cell(0).Find("track")!.GameObject.GetComponent<RectTransform>()!;
+        Assert.Equal((track.AnchorMin, track.AnchorMax, track.AnchoredPosition, track.SizeDelta), (bar.AnchorMin, bar.AnchorMax, bar.AnchoredPosition, bar.SizeDelta));
+        Assert.Equal(1f, Cell(0).Find("BarProgress")!.GameObject.GetComponent<Image>()!.FillAmount);
+
         // All steps claimed: the touch does nothing, not even a save.
         Prefs.DeleteKey(RedpacketManager.SaveKey);
         board.OnTouchCell(RedpacketConfig.QuestPassLevel);
