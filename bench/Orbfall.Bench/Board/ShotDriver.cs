@@ -34,6 +34,10 @@ public sealed class ShotDriver
     {
         host = new HeadlessHost();
 
+        // Fixed draws, so every run plays the same shots and allocates the same.
+        Orbfall.Core.MyRandom.SetSeed(1);
+        Orbfall.Engine.Device.EngineRandom.Seed(1);
+
         // The game switches its log off once it has started; a bare host starts with it on.
         Log.Enabled = false;
         var scheduler = new FrameStepScheduler();

@@ -8,7 +8,7 @@ namespace Orbfall.Bench.Board;
 /// </summary>
 public static class ShotSoak
 {
-    public const int WarmUpShots = 300;
+    public const int WarmUpShots = 2000;
 
     /// <summary>Runs the soak, prints its line and returns the bytes the shots allocated.</summary>
     public static long Run(int shots)

@@ -27,7 +27,8 @@ public static class BoardCells
     /// <summary>Cells on the board: 40 rows of 11 and 40 of 10.</summary>
     public const int CellCount = 840;
 
-    private static readonly string[,] Keys = BuildKeys();
+    private static readonly string[,] Keys = BuildTexts("", "_");
+    private static readonly string[,] ItemNames = BuildTexts("item", ",");
 
     // Offsets (row, column) of the neighbour sets, for odd and even centre rows, in their fixed order.
     private static readonly (int H, int L)[] Near6Odd = [(-1, -1), (1, -1), (0, -1), (0, 1), (-1, 0), (1, 0)];
@@ -90,6 +91,12 @@ public static class BoardCells
         hang >= 1 && hang <= Rows && lie >= 1 && lie <= OddRowCells
             ? Keys[hang, lie]
             : hang.ToString(CultureInfo.InvariantCulture) + "_" + lie.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The name of the ball object in a cell ("item12,3"), shared like the keys.</summary>
+    public static string ItemName(int hang, int lie) =>
+        hang >= 1 && hang <= Rows && lie >= 1 && lie <= OddRowCells
+            ? ItemNames[hang, lie]
+            : "item" + hang.ToString(CultureInfo.InvariantCulture) + "," + lie.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Reads a key "row_column"; false for anything else.</summary>
     public static bool TryParseKey(string? key, out int hang, out int lie)
@@ -188,17 +195,17 @@ public static class BoardCells
         }
     }
 
-    private static string[,] BuildKeys()
+    private static string[,] BuildTexts(string prefix, string separator)
     {
-        var keys = new string[Rows + 1, OddRowCells + 1];
+        var texts = new string[Rows + 1, OddRowCells + 1];
         for (int h = 1; h <= Rows; h++)
         {
             for (int l = 1; l <= OddRowCells; l++)
             {
-                keys[h, l] = h.ToString(CultureInfo.InvariantCulture) + "_" + l.ToString(CultureInfo.InvariantCulture);
+                texts[h, l] = prefix + h.ToString(CultureInfo.InvariantCulture) + separator + l.ToString(CultureInfo.InvariantCulture);
             }
         }
 
-        return keys;
+        return texts;
     }
 }

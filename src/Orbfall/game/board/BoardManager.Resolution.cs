@@ -52,7 +52,7 @@ public sealed partial class BoardManager
         BallColor kind = ball.color;
         Vector3 p = ball.Transform.Position;
         (int h, int l, string key) = ToXYFromBallPos(p.X, p.Y, p.Z);
-        ball.GameObject.Name = "item" + h.ToString(CultureInfo.InvariantCulture) + "," + l.ToString(CultureInfo.InvariantCulture);
+        ball.GameObject.Name = BoardCells.ItemName(h, l);
         ball.Transform.SetParent(chessGrid.Transform, true);
         ball.Transform.Position = posDic[key].Transform.Position;
         ball.DicKey = key;

@@ -189,7 +189,7 @@ public sealed partial class BoardManager : Behaviour, IGameBoard
             string key = BoardCells.Key(h, l);
             GameObject item = TakeBall();
             item.Transform.SetParent(chessGrid.Transform, true);
-            item.Name = "item" + h.ToString(System.Globalization.CultureInfo.InvariantCulture) + "," + l.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            item.Name = BoardCells.ItemName(h, l);
             item.SetActive(true);
             item.Transform.Position = posDic[key].Transform.Position;
             Chess chess = item.GetComponent<Chess>()!;
