@@ -7,7 +7,7 @@ namespace Orbfall.UI;
 
 /// <summary>
 /// The screens' two faces. <see cref="Numbers"/> is the rounded bold face for titles, numbers and button
-/// labels written in Latin letters; body texts leave their font unset and draw with <see cref="Text.DefaultFont"/>,
+/// labels written in Latin letters; body texts leave their font unset and draw with <see cref="Engine.UI.Text.DefaultFont"/>,
 /// which <see cref="ApplyLanguage"/> points at a face that carries the language's script (Chinese, Arabic and
 /// Thai have faces of their own), bold like the Latin body face so no language looks thinner than another. Each face is loaded once with the characters of the shipped texts.
 /// </summary>

@@ -9,7 +9,7 @@ namespace Orbfall.Game;
 /// the red-packet ball interval. The board drives it during play; <see cref="SaveData"/> writes a won level
 /// into the saved progress.
 /// </summary>
-/// <remarks>Lifecycle: made on first use and kept for the process; <see cref="Init"/> resets it at each level start. Main thread only.</remarks>
+/// <remarks>Lifecycle: made on first use and kept for the process; <see cref="Init(LevelStart)"/> resets it at each level start. Main thread only.</remarks>
 public sealed class GameData
 {
     public const int ballBaseScore = 10;

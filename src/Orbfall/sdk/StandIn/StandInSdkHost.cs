@@ -11,7 +11,7 @@ namespace Orbfall.Sdk.StandIn;
 /// </summary>
 public sealed class StandInSdkHost : Behaviour
 {
-    private static StandInSdkHost? sInstance
+    private static StandInSdkHost? Live
     {
         get => GameContext.Current.Published<StandInSdkHost>();
         set => GameContext.Current.Publish(value);
@@ -26,32 +26,32 @@ public sealed class StandInSdkHost : Behaviour
     public StandInDevPanel? DevPanel { get; private set; }
 
     /// <summary>The host of the running stand-in, or none.</summary>
-    public static StandInSdkHost? Current => sInstance;
+    public static StandInSdkHost? Current => Live;
 
     /// <summary>The host object for <paramref name="sdk"/>, made once and kept across scene loads. Main thread only.</summary>
     public static StandInSdkHost Attach(StandInSdk sdk)
     {
-        if (!sInstance.IsAlive())
+        if (!Live.IsAlive())
         {
             var holder = new GameObject("[StandInSdk]");
             DontDestroyOnLoad(holder);
-            sInstance = holder.AddComponent<StandInSdkHost>();
+            Live = holder.AddComponent<StandInSdkHost>();
         }
 
-        if (sInstance.Sdk is { } previous)
+        if (Live.Sdk is { } previous)
         {
             previous.Overlays.FocusChanged -= Application.SetFocus;
         }
 
-        sInstance.Sdk = sdk;
+        Live.Sdk = sdk;
         sdk.Overlays.FocusChanged += Application.SetFocus;
-        sInstance.View?.Bind(sdk);
-        if (sInstance.DevPanel is { } panel)
+        Live.View?.Bind(sdk);
+        if (Live.DevPanel is { } panel)
         {
             panel.Sdk = sdk;
         }
 
-        return sInstance;
+        return Live;
     }
 
     /// <summary>
@@ -78,9 +78,9 @@ public sealed class StandInSdkHost : Behaviour
             Sdk.Overlays.FocusChanged -= Application.SetFocus;
         }
 
-        if (sInstance == this)
+        if (Live == this)
         {
-            sInstance = null;
+            Live = null;
         }
     }
 }

@@ -80,7 +80,7 @@ public sealed class StandInSettings
     /// <summary>The stand-in's own saved-state file; none = the default file in the user's data folder.</summary>
     public string? StatePath { get; set; }
 
-    private static readonly JsonSerializerOptions sJson = new()
+    private static readonly JsonSerializerOptions JsonOptions = new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         ReadCommentHandling = JsonCommentHandling.Skip,
@@ -95,7 +95,7 @@ public sealed class StandInSettings
         StandInSettings? settings;
         try
         {
-            settings = JsonSerializer.Deserialize<StandInSettings>(json, sJson);
+            settings = JsonSerializer.Deserialize<StandInSettings>(json, JsonOptions);
         }
         catch (Exception e) when (e is JsonException or ArgumentException)
         {

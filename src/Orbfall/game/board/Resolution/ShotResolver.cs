@@ -104,7 +104,7 @@ public sealed class ShotResolver
         Resolve(table, key, ball.Kind, colourful);
     }
 
-    /// <summary>True when a special rests in view next to the cell of <paramref name="key"/>.</summary>
+    /// <summary>True when a special rests in view next to the cell (<paramref name="hang"/>, <paramref name="lie"/>).</summary>
     public bool HasSpecialAround(IShotTable table, int hang, int lie)
     {
         var near = Rent();
