@@ -27,10 +27,10 @@ public sealed class StandInSdkView : Behaviour
     private static readonly Vector2 ButtonSize = new(360, 84);
 
     // Every text of the pages is plain ASCII, so one small atlas of it serves them all.
-    private static readonly string AsciiCharacters = new(Enumerable.Range(32, 95).Select(static c => (char)c).ToArray());
+    private static readonly string Ascii = new(Enumerable.Range(32, 95).Select(static c => (char)c).ToArray());
 
     /// <summary>The printable ASCII characters, for the stand-in's English-only screens.</summary>
-    internal static string AsciiCharacters => AsciiCharacters;
+    internal static string AsciiCharacters => Ascii;
 
     private StandInUi mUi = null!;
     private readonly List<Text> mLabels = [];
@@ -96,7 +96,7 @@ public sealed class StandInSdkView : Behaviour
         IGlyphSource? font = null;
         try
         {
-            font = Fonts.Load(Fonts.SansBold, 32, AsciiCharacters);
+            font = Fonts.Load(Fonts.SansBold, 32, Ascii);
         }
         catch (InvalidDataException e)
         {
