@@ -499,17 +499,17 @@ public sealed class ParticleSystem : Behaviour
         switch (Shape)
         {
             case ParticleShape.Circle:
-                {
-                    float a = EngineRandom.Range(0f, MathF.Tau);
-                    var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
-                    return (dir * (ShapeRadius * MathF.Sqrt(EngineRandom.Value)), dir);
-                }
+            {
+                float a = EngineRandom.Range(0f, MathF.Tau);
+                var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+                return (dir * (ShapeRadius * MathF.Sqrt(EngineRandom.Value)), dir);
+            }
 
             case ParticleShape.Cone:
-                {
-                    float a = (90f + EngineRandom.Range(-ShapeAngle, ShapeAngle)) * (MathF.PI / 180f);
-                    return (Vector2.Zero, new Vector2(MathF.Cos(a), MathF.Sin(a)));
-                }
+            {
+                float a = (90f + EngineRandom.Range(-ShapeAngle, ShapeAngle)) * (MathF.PI / 180f);
+                return (Vector2.Zero, new Vector2(MathF.Cos(a), MathF.Sin(a)));
+            }
 
             case ParticleShape.Edge:
                 return (new Vector2(EngineRandom.Range(-ShapeRadius, ShapeRadius), 0f), Vector2.UnitY);

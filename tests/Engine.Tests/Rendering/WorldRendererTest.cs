@@ -1,5 +1,5 @@
-using Orbfall.Engine.Diagnostics;
 using System.Numerics;
+using Orbfall.Engine.Diagnostics;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.UI;
 

@@ -12,7 +12,12 @@ public sealed class UIBhvAmnTest : IDisposable
 
     private static UIBhvAmnItem Scale(float from, float to, float time, int priority, E_UIBhvAmn join) => new()
     {
-        actionType = E_ActionType.Scale, from = new Vector3(from), to = new Vector3(to), runTime = time, priority = priority, joinType = join,
+        actionType = E_ActionType.Scale,
+        from = new Vector3(from),
+        to = new Vector3(to),
+        runTime = time,
+        priority = priority,
+        joinType = join,
     };
 
     [Fact]

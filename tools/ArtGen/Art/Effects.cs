@@ -22,7 +22,7 @@ public static class Effects
         });
         yield return new SpriteDef("fx_glow", 64, 64, c =>
             c.Fill(Shapes.Circle(c.Center, 32), Paints.Radial(c.Center, 32, new Gradient(
-                (0f, Rgba.White), (0.3f, Rgba.White.WithAlpha(0.55f)), (1f, Rgba.White.WithAlpha(0)))))); 
+                (0f, Rgba.White), (0.3f, Rgba.White.WithAlpha(0.55f)), (1f, Rgba.White.WithAlpha(0))))));
         yield return new SpriteDef("fx_dot", 16, 16, c => c.Fill(Shapes.Circle(c.Center, 6.5f), Paints.Radial(c.Center, 7, Gradient.Of(Rgba.White, Rgba.White.WithAlpha(0.7f)))));
         yield return new SpriteDef("fx_shard", 28, 28, c =>
         {

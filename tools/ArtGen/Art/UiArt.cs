@@ -112,7 +112,8 @@ public static class UiArt
             c.Fill(badge, Paints.Vertical(22, 60, Gradient.Of(Rgba.White, Rgba.Hex("#FFF0DC"))));
             var play = Shapes.Offset(Shapes.Polygon([new(39, 31), new(55, 41), new(39, 51)]), 2);
             c.Fill(play, Paints.Vertical(30, 52, Gradient.Of(Rgba.Hex("#FFB547"), Rgba.Hex("#F07A00"))));
-        }) { Border = [80, 40, 40, 40] };
+        })
+        { Border = [80, 40, 40, 40] };
     }
 
     private static SpriteDef RoundButton(string name, BallColors col) =>

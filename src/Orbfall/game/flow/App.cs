@@ -1,8 +1,8 @@
 using Orbfall.Core;
 using Orbfall.Engine.Tweening;
 using Orbfall.Game.Board.Tips;
-using Orbfall.UI;
 using Orbfall.Sdk;
+using Orbfall.UI;
 
 namespace Orbfall.Game;
 

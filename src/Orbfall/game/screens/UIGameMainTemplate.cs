@@ -112,13 +112,21 @@ internal static class UIGameMainTemplate
     {
         amn.bhvItemArr.Add(new UIBhvAmnItem
         {
-            actionType = E_ActionType.Scale, from = Vector3.Zero, to = new Vector3(overshoot, overshoot, 1),
-            joinType = E_UIBhvAmn.Append, runTime = 0.22f, priority = 1,
+            actionType = E_ActionType.Scale,
+            from = Vector3.Zero,
+            to = new Vector3(overshoot, overshoot, 1),
+            joinType = E_UIBhvAmn.Append,
+            runTime = 0.22f,
+            priority = 1,
         });
         amn.bhvItemArr.Add(new UIBhvAmnItem
         {
-            actionType = E_ActionType.Scale, from = new Vector3(overshoot, overshoot, 1), to = Vector3.One,
-            joinType = E_UIBhvAmn.Append, runTime = 0.16f, priority = 2,
+            actionType = E_ActionType.Scale,
+            from = new Vector3(overshoot, overshoot, 1),
+            to = Vector3.One,
+            joinType = E_UIBhvAmn.Append,
+            runTime = 0.16f,
+            priority = 2,
         });
     }
 

@@ -2,9 +2,9 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Orbfall.Core;
+using Orbfall.Engine;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.UI;
-using Orbfall.Engine;
 using Orbfall.Sdk;
 using Orbfall.UI;
 

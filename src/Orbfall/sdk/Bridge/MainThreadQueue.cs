@@ -1,5 +1,5 @@
-using Orbfall.Core;
 using System.Runtime.ExceptionServices;
+using Orbfall.Core;
 
 namespace Orbfall.Sdk.Bridge;
 

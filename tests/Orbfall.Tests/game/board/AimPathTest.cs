@@ -1,6 +1,6 @@
-using Orbfall.Engine.Diagnostics;
 using System.Numerics;
 using Orbfall.Engine;
+using Orbfall.Engine.Diagnostics;
 using Orbfall.Engine.Physics;
 using Orbfall.Game.Board;
 

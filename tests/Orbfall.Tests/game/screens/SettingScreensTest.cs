@@ -1,13 +1,13 @@
+using System.Numerics;
 using Orbfall.Core;
 using Orbfall.Engine;
 using Orbfall.Engine.Device;
+using Orbfall.Engine.Rendering;
 using Orbfall.Engine.UI;
 using Orbfall.Game;
 using Orbfall.Game.Editor;
 using Orbfall.Game.Screens;
 using Orbfall.UI;
-using System.Numerics;
-using Orbfall.Engine.Rendering;
 
 namespace Orbfall.Tests.Game.Screens;
 

@@ -19,8 +19,18 @@ public class RPAdServiceTest : IDisposable
     {
         var change = new CoinsChangeData
         {
-            actionType = 1, number = 500, amount = 5, impReward = 2, clickReward = 3, isMulti = true, installReward = 4,
-            totalNumber = 1500, totalAmount = 15, tomorrow = 6, tomorrowTotal = 20, tips = "",
+            actionType = 1,
+            number = 500,
+            amount = 5,
+            impReward = 2,
+            clickReward = 3,
+            isMulti = true,
+            installReward = 4,
+            totalNumber = 1500,
+            totalAmount = 15,
+            tomorrow = 6,
+            tomorrowTotal = 20,
+            tips = "",
         };
         Assert.Equal(
             "{\"actionType\":1,\"number\":500,\"amount\":5,\"impReward\":2,\"clickReward\":3,\"isMulti\":true,\"installReward\":4,"

@@ -1,5 +1,5 @@
-using Orbfall.Core;
 using System.Numerics;
+using Orbfall.Core;
 using Orbfall.Engine;
 using Orbfall.Engine.Rendering;
 using Orbfall.UI;
