@@ -33,6 +33,8 @@ internal sealed class CashRig : IDisposable
 
     public void Seconds(double seconds) => Play.Seconds(seconds);
 
+    public void Frame(int count = 1) => Play.Host.Step(count);
+
     /// <summary>Presses a button of a window and lets the press and its pop play out.</summary>
     public void Press(Component screen, string name, double settle = 0.1)
     {
