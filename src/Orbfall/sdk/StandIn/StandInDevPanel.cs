@@ -167,6 +167,7 @@ public sealed class StandInDevPanel : Behaviour
             Transform canvas = StandInUi.Canvas(Transform, "StandInDevPanelCanvas", SortingOrder);
             mColumn = new GameObject("DevPanel");
             mColumn.Transform.SetParent(canvas, false);
+            mColumn.AddComponent<RectTransform>().Stretch();
         }
 
         Transform column = mColumn!.Transform;

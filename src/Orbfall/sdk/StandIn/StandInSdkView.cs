@@ -119,15 +119,15 @@ public sealed class StandInSdkView : Behaviour
         // A control without listener, like the game's touch blocker: the game treats a press anywhere on the
         // page (its own buttons included) as a press on its UI, so the board neither aims nor shoots under it.
         mPage.AddComponent<Button>().PressedScale = 1f;
-        var panel = mUi.Box(mPage.Transform, "Panel", Panel, raycast: true);
+        var panel = mUi.Skinned(mPage.Transform, "Panel", "panel", Panel, raycast: true);
         StandInUi.Place(panel, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 640));
         mTitle = mUi.Label(panel.Transform, string.Empty, 44, TextDark);
         StandInUi.Place(mTitle.GameObject, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(-60, 70));
         mBody = mUi.Label(panel.Transform, string.Empty, 30, TextDark);
         mBody.Wrap = true;
         StandInUi.Place(mBody.GameObject, new Vector2(0, 0), new Vector2(1, 1), new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(-80, -260));
-        (mPrimary, mPrimaryLabel) = mUi.Button(panel.Transform, "PrimaryButton", Primary, new Vector2(0, 140), ButtonSize);
-        (mSecondary, mSecondaryLabel) = mUi.Button(panel.Transform, "SecondaryButton", Secondary, new Vector2(0, 40), ButtonSize);
+        (mPrimary, mPrimaryLabel) = mUi.Button(panel.Transform, "PrimaryButton", Primary, new Vector2(0, 140), ButtonSize, "btn_green");
+        (mSecondary, mSecondaryLabel) = mUi.Button(panel.Transform, "SecondaryButton", Secondary, new Vector2(0, 40), ButtonSize, "btn_grey");
 
         mLabels.AddRange([mBannerLabel, mNativeLabel, mTitle, mBody, mPrimaryLabel, mSecondaryLabel]);
         mBanner.SetActive(false);

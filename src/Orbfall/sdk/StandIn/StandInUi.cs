@@ -34,6 +34,27 @@ internal sealed class StandInUi
         return canvasObject.Transform;
     }
 
+    /// <summary>
+    /// A box drawn with a sprite of the game's atlas, sliced on its border (a rounded panel, a glossy button), or a
+    /// plain box of <paramref name="plain"/> when the atlas has no such sprite.
+    /// </summary>
+    public GameObject Skinned(Transform parent, string name, string sprite, Color plain, bool raycast)
+    {
+        GameObject box = Box(parent, name, plain, raycast);
+        if (Atlases.Sprite(AtlasPath, sprite) is { } skin)
+        {
+            var image = box.GetComponent<Image>()!;
+            image.Sprite = skin;
+            image.Color = Color.White;
+            image.Type = skin.HasBorder ? ImageType.Sliced : ImageType.Simple;
+        }
+
+        return box;
+    }
+
+    /// <summary>The game's art atlas, whose panels and buttons give the pages their finish.</summary>
+    public const string AtlasPath = "art/atlas";
+
     public GameObject Box(Transform parent, string name, Color color, bool raycast)
     {
         var box = new GameObject(name);
@@ -71,9 +92,9 @@ internal sealed class StandInUi
         return text;
     }
 
-    public (StandInButton Button, Text Label) Button(Transform parent, string name, Color color, Vector2 position, Vector2 size)
+    public (StandInButton Button, Text Label) Button(Transform parent, string name, Color color, Vector2 position, Vector2 size, string? sprite = null)
     {
-        var box = Box(parent, name, color, raycast: true);
+        var box = sprite is null ? Box(parent, name, color, raycast: true) : Skinned(parent, name, sprite, color, raycast: true);
         Place(box, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), position, size);
         var button = box.AddComponent<StandInButton>();
         return (button, Label(box.Transform, string.Empty, 32, Color.White));
