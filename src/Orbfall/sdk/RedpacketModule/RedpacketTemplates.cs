@@ -115,7 +115,7 @@ internal static class RedpacketTemplates
     {
         UiNode root = Root(nameof(UIGetMoney));
         UiNode dark = DarkBackdrop(root);
-        UiNode panel = Panel(root, "content", 600, 700, "恭喜获得", out _).At(0, 40);
+        UiNode panel = Panel(root, "content", 600, 780, "恭喜获得", out _).At(0, 40);
         var screen = root.GameObject.AddComponent<UIGetMoney>();
 
         panel.Image("rays", S("light_rays"), new Color(1f, 0.9f, 0.55f, 0.5f)).At(0, 110).Size(380, 380).With<Image>(i => i.RaycastTarget = false);
@@ -125,9 +125,10 @@ internal static class RedpacketTemplates
         screen.TxMoney_Txt = Label(panel, "TxMoney_Txt", "还差100.00元可提现", 30, TextSoft).At(0, -110).Size(520, 44).Get<Text>();
 
         // The balance the coins fly to; it shows once the player collects.
-        UiNode view = panel.Image("TxView", S("panel_dark"), new Color(1, 1, 1, 0.9f)).Anchor(0.5f, 1).Pivot(0.5f, 0.5f).At(0, -150).Size(360, 72);
+        UiNode view = panel.Image("TxView", S("panel_dark"), new Color(1, 1, 1, 0.9f)).At(0, -185).Size(380, 72);
         UiNode wallet = view.Image("wallet", S("icon_wallet")).Anchor(0, 0.5f).At(44, 0).Size(56, 56);
-        UiNode roll = Number(view, "TxMoney", "0.00", 36, Color.White).Anchor(0, 0.5f).Pivot(0, 0.5f).At(90, 0).Size(240, 56);
+        UiNode roll = Number(view, "TxMoney", "0.00", 36, Color.White).Anchor(0, 0.5f).Pivot(0, 0.5f).At(104, 0).Size(260, 56)
+            .With<Text>(t => t.Alignment = TextAnchor.MiddleLeft);
         roll.GameObject.SetActive(false);
         var rolling = roll.GameObject.AddComponent<UIRollNumber>();
         (rolling.valueType, rolling.formatTemplate) = (UIRollNumber.VALUE_TYPE.FIXED_2, "{{0}}元");
