@@ -323,30 +323,8 @@ public sealed class OSGameManager : Behaviour
     /// <paramref name="parent"/>; <paramref name="action"/> runs as each coin arrives. With no emitter to spare
     /// nothing flies and the action never runs.
     /// </summary>
-    public void FlyItem(Vector3 posBegin, Vector3 posEnd, Transform? parent, Sprite? sprite, UIRBFlyItem.SpawnType spawnType, Action? action)
-    {
-        GameObject? emitter = poolFactory?.GetObjectFromPool(FlyItemPool, 1);
-        if (emitter is null || emitter.GetComponent<UIRBFlyItem>() is not { } fly)
-        {
-            return;
-        }
-
-        emitter.Transform.SetParent(parent.IsAlive() ? parent : trsEffectRoot.IsAlive() ? trsEffectRoot : Transform, false);
-        emitter.Transform.LocalPosition = Vector3.Zero;
-        fly.radiusMax = 200f;
-        fly.radiusMin = 50f;
-        fly.spawnType = spawnType;
-        fly.onActEnd = action is null ? null : _ => action();
-        // A kept emitter goes back to this layer's pool once its last coin is in.
-        fly.onAllArrived = () => PutTarget(FlyItemPool, emitter);
-        if (sprite is not null)
-        {
-            fly.SetCoinSprite(sprite);
-        }
-
-        App.AudioManager.Play(E_AudioType.CoinFly, 0.8f, true);
-        fly.Emit(posBegin, posEnd, Engine.Device.EngineRandom.Range(8, 15), 1f);
-    }
+    public void FlyItem(Vector3 posBegin, Vector3 posEnd, Transform? parent, Sprite? sprite, UIRBFlyItem.SpawnType spawnType, Action? action) =>
+        CoinFly.Fly(poolFactory, trsEffectRoot.IsAlive() ? trsEffectRoot : Transform, posBegin, posEnd, parent, sprite, spawnType, action);
 
     /// <summary>Hands an object back to the named pool of this layer.</summary>
     public void PutTarget(string poolName, GameObject target) => poolFactory?.PutObject(target, poolName);

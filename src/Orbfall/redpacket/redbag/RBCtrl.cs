@@ -1,5 +1,9 @@
+using System.Collections;
+using System.Numerics;
 using Orbfall.Core;
 using Orbfall.Engine;
+using Orbfall.Engine.Rendering;
+using Orbfall.Engine.Tweening;
 using Orbfall.Engine.UI;
 
 namespace Orbfall.RedPacket;
@@ -12,7 +16,8 @@ namespace Orbfall.RedPacket;
 /// pays the coins of a full-screen advert at a passed level, and saves the simulated record each frame.
 /// </summary>
 /// <remarks>
-/// Lifecycle: Awake publishes <see cref="I"/>; OnEnable adds its bus listeners and OnDisable removes the same ones;
+/// Lifecycle: Awake publishes <see cref="I"/>; Start makes the pool of coin-fly emitters; OnEnable adds its bus
+/// listeners and OnDisable removes the same ones;
 /// Update runs the cool-down, then saves the simulated record when it changed. Windows open through
 /// <see cref="RBScreens.Current"/>. Main thread only.
 /// </remarks>
@@ -50,6 +55,9 @@ public sealed class RBCtrl : Behaviour
     /// <summary>The open-red-bag progress as a fraction, read by the red-bag button.</summary>
     public float rbConstOpenIntervalPg;
 
+    /// <summary>The pools of this controller; made at start.</summary>
+    public PoolFactory? poolFactory;
+
     private readonly RBEventManager.RBDelegate<string> mOnRelogin;
     private readonly RBEventManager.RBDelegate mOnLoginExit;
     private readonly RBEventManager.RBDelegate mOnInstallAppCheck;
@@ -80,6 +88,12 @@ public sealed class RBCtrl : Behaviour
     }
 
     protected override void Awake() => I = this;
+
+    protected override void Start()
+    {
+        poolFactory = new PoolFactory(Transform, OSGameManager.PoolFolder);
+        poolFactory.CreatePool(OSGameManager.FlyItemPool, 1);
+    }
 
     protected override void OnDestroy()
     {
@@ -183,6 +197,50 @@ public sealed class RBCtrl : Behaviour
         var record = FRBDataManager.I;
         record.fullScreenTimes = record.fullScreenTimes + 1;
         rb.ResetFullScreedVideoAd();
+    }
+
+    /// <summary>
+    /// Flies coins from <paramref name="posBegin"/> to <paramref name="posEnd"/>; each arriving coin tells the
+    /// balance the tag names ("RB_Refresh" or "FRB_Refresh").
+    /// </summary>
+    public void FlyItem(Vector3 posBegin, Vector3 posEnd, Transform? parent, Sprite? sprite, UIRBFlyItem.SpawnType spawnType, E_FlyItemTag tag)
+    {
+        Action? onCoin = tag switch
+        {
+            E_FlyItemTag.RB => static () => RBEventManager.Dispatcher(RBEvents.RB_Refresh),
+            E_FlyItemTag.FRB => static () => RBEventManager.Dispatcher(RBEvents.FRB_Refresh),
+            _ => null,
+        };
+        CoinFly.Fly(poolFactory, trsEffectRoot.IsAlive() ? trsEffectRoot : Transform, posBegin, posEnd, parent, sprite, spawnType, onCoin);
+    }
+
+    /// <summary>Hands an object back to the named pool of this controller.</summary>
+    public void PutTarget(string poolName, GameObject target) => poolFactory?.PutObject(target, poolName);
+
+    /// <summary>
+    /// Hides <paramref name="target"/> at once and shows it again, fading its picture in over half a second, after
+    /// <paramref name="delaySeconds"/> (the routine runs on <paramref name="runner"/>). The level-passed popups
+    /// hold back their close buttons so.
+    /// </summary>
+    public void DelayShowObject(Behaviour runner, GameObject target, float delaySeconds)
+    {
+        ArgumentNullException.ThrowIfNull(runner);
+        ArgumentNullException.ThrowIfNull(target);
+        target.SetActive(false);
+        var picture = target.GetComponent<Graphic>();
+        picture?.TweenFade(0f, 0.01f);
+        runner.StartCoroutine(ShowLater(target, picture, delaySeconds));
+    }
+
+    private static IEnumerator ShowLater(GameObject target, Graphic? picture, float delaySeconds)
+    {
+        yield return new WaitForSeconds(delaySeconds);
+        if (!target.IsAlive())
+        {
+            yield break;
+        }
+        target.SetActive(true);
+        picture?.TweenFade(1f, 0.5f);
     }
 
     private void OnInstallAppCheck()
