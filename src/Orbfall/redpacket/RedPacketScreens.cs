@@ -20,6 +20,10 @@ public static class RedPacketScreens
         (nameof(UIAdLoadingTip), RedPacketTemplates.BuildAdLoadingTip),
         (nameof(UINotifyInform), RedPacketTemplates.BuildNotifyInform),
         (nameof(FirstWithdrawGuide), TopBarTemplate.BuildGuide),
+        (nameof(UIRBWithdrawCash), WithdrawTemplates.BuildWithdrawCash),
+        (nameof(UIRBWithdrawCashTip), WithdrawTemplates.BuildWithdrawCashTip),
+        (nameof(UIRBWithdrawCashSuccAlert), WithdrawTemplates.BuildWithdrawCashSuccAlert),
+        (nameof(UIRBWithdrawCashRecord), WithdrawTemplates.BuildWithdrawCashRecord),
     ];
 
     /// <summary>The watch-advert red packet as a won level in cash mode opens it, before the win screen.</summary>
@@ -92,6 +96,22 @@ public static class RedPacketScreens
                 return true;
             case nameof(FirstWithdrawGuide):
                 ui.OpenWindow<FirstWithdrawGuide>()?.Open(OSGameManager.I?.lastBalance?.Coin ?? OverSeaSDKManager.I.GetUserMoney() ?? string.Empty, 1.0);
+                return true;
+            case nameof(UIRBWithdrawCash):
+                WithdrawShowcase.Seed();
+                ui.GetWindow<UIRBWithdrawCash>(true)?.Open(false);
+                return true;
+            case nameof(UIRBWithdrawCashTip):
+                WithdrawShowcase.Seed();
+                WithdrawShowcase.OpenTip(ui);
+                return true;
+            case nameof(UIRBWithdrawCashSuccAlert):
+                WithdrawShowcase.Seed();
+                ui.GetWindow<UIRBWithdrawCashSuccAlert>(true)?.Open(100);
+                return true;
+            case nameof(UIRBWithdrawCashRecord):
+                WithdrawShowcase.Seed();
+                ui.GetWindow<UIRBWithdrawCashRecord>(true)?.Open();
                 return true;
             default:
                 return false;
