@@ -65,7 +65,7 @@ public static class TopBarTemplate
         counter.goMoneyBomb = GainBurst(coin);
 
         UiNode text = pill.Text("txtFRB", "0", 28, Color.White, arabic ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft, UIFonts.Numbers)
-            .Anchor(edge, 0.5f).Pivot(edge, 0.5f).At(side * 60, 0).Size(164, 48);
+            .Anchor(edge, 0.5f).Pivot(edge, 0.5f).At(side * 60, 0).Size(arabic ? 128 : 164, 48);
         counter.txtFRB = text.Get<Text>();
         // A long balance shrinks to the pill rather than running out of it.
         counter.txtFRB.BestFit = true;
@@ -77,7 +77,8 @@ public static class TopBarTemplate
         counter.rollFRB = roll;
         if (arabic)
         {
-            counter.moneyStyleTex = pill.Text("moneyStyleTex", "", 22, MoneyGreen).Anchor(0.5f, 0).Pivot(0.5f, 1).At(0, -2).Size(CounterWidth, 28).Get<Text>();
+            // The unit stands apart, between the balance and the withdraw button.
+            counter.moneyStyleTex = pill.Text("moneyStyleTex", "", 22, MoneyGreen).Anchor(0, 0.5f).Pivot(0.5f, 0.5f).At(86, 0).Size(44, 40).Get<Text>();
         }
 
         UiNode withdraw = pill.Button("btnWithdraw", S("btn_round_green")).Anchor(1 - edge, 0.5f).Pivot(0.5f, 0.5f).At(-side * 34, 0).Size(52, 52);
