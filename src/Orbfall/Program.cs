@@ -51,6 +51,7 @@ public static class Program
         {
             // The Android SDK does not exist here: its desktop stand-in answers the bridge from the first call.
             Sdk.StandIn.StandInStartup.Install(Resources.Root, dataDirectory, args);
+            Sdk.RedpacketModule.RedpacketModuleEntry.Register();
         }
         catch (Exception e) when (e is ArgumentException or FormatException)
         {

@@ -1,4 +1,5 @@
 using System.Collections;
+using Orbfall.Core;
 using Orbfall.Engine;
 using Orbfall.Engine.UI;
 using Orbfall.UI;
@@ -7,9 +8,11 @@ using static Orbfall.Game.Screens.ScreenKit;
 namespace Orbfall.Sdk.RedpacketModule;
 
 /// <summary>
-/// The developer's entry to the red-packet module: a column of buttons over the level that open each of the
-/// module's screens. It sits under the UI root, so every screen it opens comes above it.
+/// The developer's buttons of the red-packet module: a column over the level that opens each of the module's
+/// screens. It sits under the UI root, so every screen it opens comes above it. Reached from the stand-in's
+/// developer panel (<see cref="RedpacketModuleEntry"/>) and shown from the start in the module's own scene.
 /// </summary>
+/// <remarks>One column per UI root, published in the game context; a new UI root gets a new one when it is next shown.</remarks>
 public sealed class RedpacketDeveloperPanel : Behaviour
 {
     /// <summary>A module screen to open once the level is up (the screenshot mode's <c>--open</c>), or null.</summary>
@@ -17,21 +20,55 @@ public sealed class RedpacketDeveloperPanel : Behaviour
 
     private static readonly (string Label, Action Open)[] sEntries =
     [
-        ("红包(免费)", static () => RedpacketManager.I.ShowRedpacket(null, "新人红包", true)),
+        ("红包(免费)", static () => Open(nameof(UIGetRedpacket))),
         ("红包(视频)", static () => RedpacketManager.I.ShowRedpacket(null, "幸运红包", false)),
-        ("领钱", static () => RedpacketManager.I.ShowMoneyGet(null, null, true)),
-        ("签到", static () => RedpacketManager.I.ShowDailyBoard()),
-        ("任务", static () => RedpacketManager.I.ShowQuestBoard()),
-        ("提现", static () => RedpacketManager.I.ShowWithdraw(null)),
+        ("领钱", static () => Open(nameof(UIGetMoney))),
+        ("签到", static () => Open(nameof(UIDailyBoard))),
+        ("任务", static () => Open(nameof(UIQuestBoard))),
+        ("提现", static () => Open(nameof(UIWithdraw))),
     ];
+
+    private static RedpacketDeveloperPanel? Current
+    {
+        get => GameContext.Current.Published<RedpacketDeveloperPanel>();
+        set => GameContext.Current.Publish(value);
+    }
+
+    /// <summary>Whether the column is on screen.</summary>
+    public static bool IsShown => Current is { } panel && panel.IsAlive() && panel.GameObject.ActiveSelf;
+
+    /// <summary>Shows the column over the current UI root (made on first showing), or hides it; the answer is whether it shows.</summary>
+    public static RedpacketDeveloperPanel? SetShown(bool shown)
+    {
+        RedpacketDeveloperPanel? panel = Current;
+        if (!shown)
+        {
+            if (panel.IsAlive())
+            {
+                panel!.GameObject.SetActive(false);
+            }
+
+            return panel;
+        }
+
+        if (!panel.IsAlive())
+        {
+            if (UIManager.Instance is not { } ui || !ui.IsAlive())
+            {
+                return null;
+            }
+
+            panel = Build(ui.Transform);
+            Current = panel;
+        }
+
+        panel!.GameObject.SetActive(true);
+        panel.Transform.SetAsLastSibling();
+        return panel;
+    }
 
     protected override void Start()
     {
-        if (UIManager.Instance is { } ui && ui.IsAlive())
-        {
-            Build(ui.Transform);
-        }
-
         if (openAtStart is not null)
         {
             StartCoroutine(OpenWhenReady(openAtStart));
@@ -73,7 +110,7 @@ public sealed class RedpacketDeveloperPanel : Behaviour
         }
     }
 
-    private static void Build(Transform uiRoot)
+    private static RedpacketDeveloperPanel Build(Transform uiRoot)
     {
         UiNode panel = UiNode.Of(new GameObject("[RedpacketDeveloperPanel]"));
         panel.Transform.SetParent(uiRoot, false);
@@ -88,5 +125,6 @@ public sealed class RedpacketDeveloperPanel : Behaviour
         }
 
         RedpacketTexts.ApplyFace(panel.GameObject);
+        return panel.GameObject.AddComponent<RedpacketDeveloperPanel>();
     }
 }

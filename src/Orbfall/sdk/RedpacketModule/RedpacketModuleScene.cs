@@ -1,5 +1,4 @@
 using Orbfall.Core;
-using Orbfall.Engine;
 using Orbfall.Game;
 using Orbfall.Game.Screens;
 
@@ -7,7 +6,8 @@ namespace Orbfall.Sdk.RedpacketModule;
 
 /// <summary>
 /// The developer's scene of the red-packet module (<c>--scene RedpacketModule</c>): the scene "Game" with the
-/// module started and its developer panel over the level. <c>--open</c> with a module screen's name opens that
+/// module started and its column of screens shown over the level (in the game itself the stand-in's developer
+/// panel shows it, see <see cref="RedpacketModuleEntry"/>). <c>--open</c> with a module screen's name opens that
 /// screen once the level is up; <c>--showcase-language CODE</c> plays in that language.
 /// </summary>
 public static class RedpacketModuleScene
@@ -32,7 +32,9 @@ public static class RedpacketModuleScene
 
         GameScene.Build();
         RedpacketModuleDriver.Start(keepAcrossScenes: false);
-        var panel = new GameObject("[RedpacketModuleEntry]").AddComponent<RedpacketDeveloperPanel>();
-        panel.openAtStart = moduleScreen ? open : null;
+        if (RedpacketDeveloperPanel.SetShown(true) is { } panel)
+        {
+            panel.openAtStart = moduleScreen ? open : null;
+        }
     }
 }

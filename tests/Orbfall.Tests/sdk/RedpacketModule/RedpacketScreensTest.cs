@@ -3,6 +3,7 @@ using Orbfall.Core;
 using Orbfall.Engine;
 using Orbfall.Engine.UI;
 using Orbfall.Sdk.RedpacketModule;
+using Orbfall.Sdk.StandIn;
 using Orbfall.UI;
 
 namespace Orbfall.Tests.Sdk.RedpacketModule;
@@ -268,6 +269,29 @@ public sealed class RedpacketScreensTest
         tabs.ToggleTab(pick);
         Assert.Equal(frames, Enumerable.Range(0, 4).Select(n => strip.GetChild(n).GameObject.GetComponent<UIFrameIndex>()!.index));
         Assert.Equal(Math.Min(pick, 3), tabs.curIndex);
+    }
+
+    [Fact]
+    public void TheStandInsDeveloperPanelShowsAndHidesTheModulesScreens()
+    {
+        using var rig = new ModuleRig(Noon, withUi: true);
+        RedpacketModuleEntry.Register();
+        RedpacketModuleEntry.Register();
+        StandInDevPanel.Entry entry = StandInDevPanel.Entries.Single(e => e.Label() == RedpacketModuleEntry.Label);
+
+        entry.Action();
+        Assert.True(RedpacketDeveloperPanel.IsShown);
+        Assert.Equal(RedpacketModuleEntry.HideLabel, entry.Label());
+        Assert.NotNull(GameContext.Current.Published<RedpacketModuleDriver>());
+
+        var buttons = new List<Button>();
+        rig.UI!.GameObject.GetComponentsInChildren(buttons);
+        buttons.Single(b => b.GameObject.Name == "dev3").Press();
+        Assert.True(ModuleRig.UIWindow<UIDailyBoard>(rig).GameObject.ActiveSelf);
+
+        entry.Action();
+        Assert.False(RedpacketDeveloperPanel.IsShown);
+        Assert.Equal(RedpacketModuleEntry.Label, entry.Label());
     }
 
     [Fact]
