@@ -24,13 +24,19 @@ public static class RedPacketScreens
         (nameof(UIRBWithdrawCashTip), WithdrawTemplates.BuildWithdrawCashTip),
         (nameof(UIRBWithdrawCashSuccAlert), WithdrawTemplates.BuildWithdrawCashSuccAlert),
         (nameof(UIRBWithdrawCashRecord), WithdrawTemplates.BuildWithdrawCashRecord),
+        (nameof(UIFRBTurntable), TurntableTemplates.BuildTurntable),
+        (nameof(UIFRBExtraGainRB), TurntableTemplates.BuildExtraGainRB),
+        (nameof(UIFRBWithdrawNotice), TurntableTemplates.BuildWithdrawNotice),
     ];
 
     /// <summary>The watch-advert red packet as a won level in cash mode opens it, before the win screen.</summary>
     public const string PassLvRedPacket = "PassLvRedPacket";
 
     /// <summary>The window names <see cref="Open"/> knows (the screenshot mode's <c>--open</c>).</summary>
-    public static IEnumerable<string> ScreenNames => sTemplates.Select(t => t.Name).Append(PassLvRedPacket);
+    public static IEnumerable<string> ScreenNames => sTemplates.Select(t => t.Name).Append(PassLvRedPacket).Append(TurntableSpinning);
+
+    /// <summary>The turntable caught mid-spin, for a look at its lights (the record is not touched).</summary>
+    public const string TurntableSpinning = "UIFRBTurntable_Spin";
 
     /// <summary>
     /// Adds the windows to <paramref name="ui"/>, makes the toast controller, and points the coin fly at
@@ -112,6 +118,22 @@ public static class RedPacketScreens
             case nameof(UIRBWithdrawCashRecord):
                 WithdrawShowcase.Seed();
                 ui.GetWindow<UIRBWithdrawCashRecord>(true)?.Open();
+                return true;
+            case nameof(UIFRBTurntable):
+                ui.GetWindow<UIFRBTurntable>(true)?.Open();
+                return true;
+            case TurntableSpinning:
+                if (ui.GetWindow<UIFRBTurntable>(true) is { } wheel)
+                {
+                    wheel.Open();
+                    wheel.Preview();
+                }
+                return true;
+            case nameof(UIFRBExtraGainRB):
+                ui.GetWindow<UIFRBExtraGainRB>(true)?.Open();
+                return true;
+            case nameof(UIFRBWithdrawNotice):
+                ui.GetWindow<UIFRBWithdrawNotice>(true)?.Open();
                 return true;
             default:
                 return false;

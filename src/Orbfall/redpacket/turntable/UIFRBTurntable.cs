@@ -137,10 +137,32 @@ public sealed class UIFRBTurntable : GameDialog
             return;
         }
         FRBManager frb = FRBManager.I;
-        mType = frb.GetTurntableTargetType();
-        List<int> slots = mType == FRBManager.E_TurntableTargetType.WithdrawChance ? extraWithdrawArr : coinArr;
-        mTargetIndex = slots.Count > 0 ? slots[frb.Range(0, slots.Count)] : 0;
+        FRBManager.E_TurntableTargetType type = frb.GetTurntableTargetType();
+        List<int> slots = type == FRBManager.E_TurntableTargetType.WithdrawChance ? extraWithdrawArr : coinArr;
+        StartSpin(type, slots.Count > 0 ? slots[frb.Range(0, slots.Count)] : 0);
+        SpendChance();
+        mTurntableLeftTimes = Math.Max(0, mTurntableLeftTimes - 1);
+        ShowCount();
+    }
 
+    /// <summary>
+    /// A spin shown for a look at the wheel (the screenshot mode): the light runs to the first coin slot, and
+    /// neither the rules nor the record are touched.
+    /// </summary>
+    public void Preview()
+    {
+        if (!mIsRun)
+        {
+            StartSpin(FRBManager.E_TurntableTargetType.Coin, coinArr.Count > 0 ? coinArr[0] : 0);
+            SetSpinGray(true);
+            ps_btnNormal?.SetActive(false);
+        }
+    }
+
+    private void StartSpin(FRBManager.E_TurntableTargetType type, int target)
+    {
+        mType = type;
+        mTargetIndex = target;
         mIsRun = true;
         mTimeCur = 1f;
         mInterval = 100f;
@@ -155,9 +177,6 @@ public sealed class UIFRBTurntable : GameDialog
         Light(0);
         App.AudioManager.Play(E_RBAudioType.Spinning_01);
         trsBtnClose?.GameObject.SetActive(false);
-        SpendChance();
-        mTurntableLeftTimes = Math.Max(0, mTurntableLeftTimes - 1);
-        ShowCount();
     }
 
     // The last live chance goes at once; the chance rows hear of it through the bus.
