@@ -17,4 +17,7 @@ public interface IBenchmark
 
     /// <summary>One iteration of the measured work.</summary>
     void RunOnce();
+
+    /// <summary>After warm-up an iteration allocates nothing; the allocation check fails the build when one does.</summary>
+    bool AllocatesNothing => true;
 }

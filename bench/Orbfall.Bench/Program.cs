@@ -22,13 +22,15 @@ if (args.Length > 0 && args[0] is "soak" or "frames")
     return 0;
 }
 
+// "check-alloc" runs a short iteration of each benchmark that should allocate nothing, and a short soak,
+// and fails (exit code 1) when one allocates: the CI's allocation check.
+if (args.Length > 0 && args[0] == "check-alloc")
+{
+    return AllocationCheck.Run();
+}
+
 var wanted = new HashSet<string>(args, StringComparer.OrdinalIgnoreCase);
-var benches = typeof(IBenchmark).Assembly.GetTypes()
-    .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
-    .Select(t => (IBenchmark)Activator.CreateInstance(t)!)
-    .Where(b => wanted.Count == 0 || wanted.Contains(b.Name))
-    .OrderBy(b => b.Name, StringComparer.Ordinal)
-    .ToList();
+var benches = Benchmarks.All().Where(b => wanted.Count == 0 || wanted.Contains(b.Name)).ToList();
 
 if (benches.Count == 0)
 {

@@ -40,7 +40,10 @@ public sealed class BotPlayer : IDisposable
         Profile = profile;
         // Each level starts from a fresh game, whatever an earlier game in this process left behind.
         GameContext.Forget();
-        Host = new HeadlessHost();
+        Host = new HeadlessHost { DrawsFrames = false };
+
+        // Nobody reads the game's log here (the game itself switches it off once started); a new host turns it on.
+        Log.Enabled = false;
         scheduler = new FrameStepScheduler();
         scheduler.AttachToFrameLoop();
         var sdk = new ScriptedVantorCore(scheduler) { IsIbu = false };

@@ -15,6 +15,9 @@ public sealed class BoardShotsBenchmark : IBenchmark
 
     public string Unit => "shot";
 
+    // Board restarts build a level, and a turn writes the daily-task record's text; the soak measures the rest.
+    public bool AllocatesNothing => false;
+
     public void Setup() => driver.Setup();
 
     public void RunOnce()

@@ -34,6 +34,12 @@ public static class FrameLoop
     internal static Action? EndDraw { get; set; }
 
     /// <summary>
+    /// False skips the draw phase's work (a headless run that nobody watches, such as the level bot); the
+    /// other phases run as ever. A host reset turns drawing back on.
+    /// </summary>
+    internal static bool DrawsFrames { get; set; } = true;
+
+    /// <summary>
     /// Registers an engine system to run in <paramref name="phase"/>. Lower <paramref name="order"/> runs first;
     /// equal orders run in registration order. Registering a name again replaces the earlier entry.
     /// </summary>
@@ -100,9 +106,12 @@ public static class FrameLoop
             RunSystems(FramePhase.LateUpdate);
 
             Enter(FramePhase.Draw);
-            BeginDraw?.Invoke();
-            RunSystems(FramePhase.Draw);
-            EndDraw?.Invoke();
+            if (DrawsFrames)
+            {
+                BeginDraw?.Invoke();
+                RunSystems(FramePhase.Draw);
+                EndDraw?.Invoke();
+            }
 
             Enter(FramePhase.EndOfFrame);
             Scheduler.StepEndOfFrame();
@@ -128,6 +137,7 @@ public static class FrameLoop
         Prefs.UseMemory();
         BeginDraw = null;
         EndDraw = null;
+        DrawsFrames = true;
         WorldReset?.Invoke();
     }
 

@@ -26,6 +26,16 @@ public sealed class HeadlessHost : IDisposable
         FrameLoop.EndDraw = static () => Platform.Window.PresentCanvas();
     }
 
+    /// <summary>
+    /// False runs frames without their draw phase: for runs nobody looks at, where drawing is most of a
+    /// frame's work. Update, timers, tweens and the end of frame run as ever.
+    /// </summary>
+    public bool DrawsFrames
+    {
+        get => FrameLoop.DrawsFrames;
+        set => FrameLoop.DrawsFrames = value;
+    }
+
     /// <summary>Seconds the clock advances per frame.</summary>
     public float FrameSeconds { get; set; }
 

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Orbfall.Sdk;
 
@@ -24,14 +23,6 @@ public sealed class GameConfigParam
 
     public bool isShowFullScree_gameRedPacket = true;
 
-    private static readonly JsonSerializerOptions sOptions = new()
-    {
-        IncludeFields = true,
-        NumberHandling = JsonNumberHandling.AllowReadingFromString,
-        AllowTrailingCommas = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-    };
-
     /// <summary>
     /// Reads the SDK's text. An empty or absent text gives no record; so does a text that is not a JSON object
     /// of this shape, so that every reader falls back to its defaults rather than to half-read values.
@@ -45,7 +36,7 @@ public sealed class GameConfigParam
 
         try
         {
-            return JsonSerializer.Deserialize<GameConfigParam>(json, sOptions);
+            return JsonSerializer.Deserialize(json, GameConfigJsonContext.Default.GameConfigParam);
         }
         catch (Exception e) when (e is JsonException or ArgumentException)
         {

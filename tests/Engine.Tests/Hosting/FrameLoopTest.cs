@@ -47,6 +47,23 @@ public sealed class FrameLoopTest : IDisposable
     }
 
     [Fact]
+    public void AHostThatDoesNotDrawSkipsOnlyTheDrawPhaseUntilTheNextHost()
+    {
+        var ran = new List<string>();
+        foreach (FramePhase phase in Enum.GetValues<FramePhase>())
+        {
+            FramePhase p = phase;
+            FrameLoop.AddSystem(phase, "test-" + phase, () => ran.Add(p.ToString()));
+        }
+
+        host.DrawsFrames = false;
+        host.Step();
+        Assert.Equal("Input Update Timers Tweens LateUpdate EndOfFrame", string.Join(" ", ran));
+        using var next = new HeadlessHost();
+        Assert.True(next.DrawsFrames);
+    }
+
+    [Fact]
     public void RegisteringANameAgainReplacesIt()
     {
         int first = 0, second = 0;

@@ -47,7 +47,7 @@ public sealed class FileStandInStateStore : IStandInStateStore
             string problem;
             try
             {
-                var state = JsonSerializer.Deserialize<StandInSavedState>(text);
+                var state = JsonSerializer.Deserialize(text, StandInStateJsonContext.Default.StandInSavedState);
                 if (state is { Coins: >= 0, MoneyMinor: >= 0, Withdrawals: >= 0 })
                 {
                     return state;
@@ -72,7 +72,7 @@ public sealed class FileStandInStateStore : IStandInStateStore
     {
         lock (mLock)
         {
-            SafeFile.Write(Path, JsonSerializer.SerializeToUtf8Bytes(state), keepBackup: false);
+            SafeFile.Write(Path, JsonSerializer.SerializeToUtf8Bytes(state, StandInStateJsonContext.Default.StandInSavedState), keepBackup: false);
         }
     }
 }

@@ -80,14 +80,6 @@ public sealed class StandInSettings
     /// <summary>The stand-in's own saved-state file; none = the default file in the user's data folder.</summary>
     public string? StatePath { get; set; }
 
-    private static readonly JsonSerializerOptions JsonOptions = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase) },
-    };
-
     /// <summary>Reads a settings text; keys absent from it keep their defaults.</summary>
     /// <exception cref="FormatException">The text is not valid settings.</exception>
     public static StandInSettings FromJson(string json)
@@ -95,7 +87,7 @@ public sealed class StandInSettings
         StandInSettings? settings;
         try
         {
-            settings = JsonSerializer.Deserialize<StandInSettings>(json, JsonOptions);
+            settings = JsonSerializer.Deserialize(json, StandInJsonContext.Default.StandInSettings);
         }
         catch (Exception e) when (e is JsonException or ArgumentException)
         {
