@@ -45,6 +45,9 @@ public class ProcessStateTest
         ["Orbfall.Core.CsvTable.lineBreakDict"] = "constant table of line-break spellings",
         ["Orbfall.Core.LanguageCodes.ByName"] = "constant table of language names",
         ["Orbfall.Core.RecordJson.FieldCache"] = "reflection cache of record types",
+        ["Orbfall.Sdk.GameConfigJsonContext.Default"] = "generated JSON metadata of a record type, the same for every game",
+        ["Orbfall.Sdk.StandIn.StandInJsonContext.Default"] = "generated JSON metadata of a record type, the same for every game",
+        ["Orbfall.Sdk.StandIn.StandInStateJsonContext.Default"] = "generated JSON metadata of a record type, the same for every game",
         ["Orbfall.Game.Screens.UIGameSignIn.AllSignInData"] = "constant table of sign-in rewards",
         ["Orbfall.Game.Screens.UIGameTask.AllTask"] = "constant table of the daily tasks",
 
