@@ -27,6 +27,9 @@ public static class RedPacketScreens
         (nameof(UIFRBTurntable), TurntableTemplates.BuildTurntable),
         (nameof(UIFRBExtraGainRB), TurntableTemplates.BuildExtraGainRB),
         (nameof(UIFRBWithdrawNotice), TurntableTemplates.BuildWithdrawNotice),
+        (nameof(UIRBGainRedBag), RBPopupTemplates.BuildGainRedBag),
+        (nameof(UIReloginAlert), RBPopupTemplates.BuildRelogin),
+        (nameof(UIRBIIIegalDeviceTips), RBPopupTemplates.BuildIllegalDevice),
     ];
 
     /// <summary>The watch-advert red packet as a won level in cash mode opens it, before the win screen.</summary>
@@ -57,6 +60,7 @@ public static class RedPacketScreens
         }
 
         new GameObject("[UIRBTipsCtr]").AddComponent<UIRBTipsCtr>();
+        RBScreens.Publish(new RBScreenOpeners());
         if (OSGameManager.I is { } layer)
         {
             layer.trsEffectRoot = effectRoot;
@@ -114,6 +118,20 @@ public static class RedPacketScreens
             case nameof(UIRBWithdrawCashSuccAlert):
                 WithdrawShowcase.Seed();
                 ui.GetWindow<UIRBWithdrawCashSuccAlert>(true)?.Open(100);
+                return true;
+            case nameof(UIRBGainRedBag):
+                WithdrawShowcase.Seed();
+                RBManager.I.coinsChangeData = new CoinsChangeData { number = 2600, totalNumber = 11_200 };
+                RBManager.I.coinsChangeCount++;
+                ui.GetWindow<UIRBGainRedBag>(true)?.Open();
+                return true;
+            case nameof(UIReloginAlert):
+                WithdrawShowcase.Seed();
+                ui.GetWindow<UIReloginAlert>(true)?.Open(Core.I18N.Instance.GetValue("rb_relogin_sample"));
+                return true;
+            case nameof(UIRBIIIegalDeviceTips):
+                WithdrawShowcase.Seed();
+                ui.GetWindow<UIRBIIIegalDeviceTips>(true)?.Open();
                 return true;
             case nameof(UIRBWithdrawCashRecord):
                 WithdrawShowcase.Seed();

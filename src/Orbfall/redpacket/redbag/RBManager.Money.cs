@@ -41,6 +41,9 @@ public sealed partial class RBManager
 
     public readonly int[] stageAddArr = [5, 10, 15];
 
+    /// <summary>How many coin changes arrived so far: a reward popup counts a change once, by this number.</summary>
+    public int coinsChangeCount;
+
     /// <summary>Set once a withdrawal of at least one yuan is on record; the QQ contact row may show from then on.</summary>
     public bool isShowQQ;
 
@@ -102,6 +105,7 @@ public sealed partial class RBManager
                 return;
             }
             coinsChangeData = change;
+            coinsChangeCount++;
             callback?.Invoke(change);
         });
     }

@@ -344,6 +344,7 @@ public sealed partial class RBManager
     public void AppInstallRewardCallback(CoinsChangeData data)
     {
         coinsChangeData = data;
+        coinsChangeCount++;
         mAdType = RBAdType.InstallApp;
         RBEventManager.Dispatcher(RBEvents.ADRBSucc);
     }
@@ -387,6 +388,10 @@ public sealed partial class RBManager
         rbVideoTips = message ?? string.Empty;
         CountPaidVideo();
         coinsChangeData = change;
+        if (change != null)
+        {
+            coinsChangeCount++;
+        }
         RBEventManager.Dispatcher(RBEvents.ADRBSucc);
         if (Service?.GetApkInfo() is { } offer)
         {

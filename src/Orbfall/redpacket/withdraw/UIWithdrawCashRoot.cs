@@ -128,8 +128,7 @@ public sealed class UIWithdrawCashRoot : Behaviour
     /// <summary>The open tip dialog follows the newly chosen real tier.</summary>
     public static void CheckRefreshWithdrawCashTip(int cents)
     {
-        // Looked up by name: asking the window manager for a window would show or hide it.
-        if (UIManager.Instance?.GetWindowByName(nameof(UIRBWithdrawCashTip))?.GetComponent<UIRBWithdrawCashTip>() is { IsOpen: true, isTrue: true } tip)
+        if (RBScreenOpeners.Find<UIRBWithdrawCashTip>() is { IsOpen: true, isTrue: true } tip)
         {
             tip.coin = cents * RBManager.CoinsPerCent;
             tip.RefreshMsgTip();
