@@ -32,9 +32,6 @@ public static class RedpacketModuleScene
 
         GameScene.Build();
         RedpacketModuleDriver.Start(keepAcrossScenes: false);
-        if (RedpacketDeveloperPanel.SetShown(true) is { } panel)
-        {
-            panel.openAtStart = moduleScreen ? open : null;
-        }
+        new Engine.GameObject("[RedpacketPanelOpener]").AddComponent<RedpacketPanelOpener>().openAtStart = moduleScreen ? open : null;
     }
 }
