@@ -68,6 +68,7 @@ public sealed class RedpacketModuleDriver : Behaviour
         if (state == GameState.win && mLastState != GameState.win)
         {
             RedpacketManager.redpacketData.todayPassLevel++;
+            RedpacketManager.I.SaveData();
         }
 
         mLastState = state;
@@ -77,8 +78,14 @@ public sealed class RedpacketModuleDriver : Behaviour
     private static void FoldPlayTime()
     {
         RedpacketManager manager = RedpacketManager.I;
+        int before = RedpacketManager.redpacketData.todayPlaySeconds;
         manager.EndRecord(RedpacketManager.GameRecordTag);
         manager.StartRecord(RedpacketManager.GameRecordTag);
+        // Kept on disk as it grows, so a game that ends without closing keeps its minutes.
+        if (RedpacketManager.redpacketData.todayPlaySeconds != before)
+        {
+            manager.SaveData();
+        }
     }
 
     private static void ShowTip(string text) => TipManager.I.ShowMsg(text, RedpacketTexts.Face);

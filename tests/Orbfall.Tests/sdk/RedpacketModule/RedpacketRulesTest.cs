@@ -222,6 +222,7 @@ public sealed class RedpacketRulesTest
         }
 
         Assert.InRange(ModuleRig.Record.todayPlaySeconds, 300, 320);
+        Assert.Contains("\"todayPlaySeconds\":" + ModuleRig.Record.todayPlaySeconds, Prefs.GetString(RedpacketManager.SaveKey, ""), StringComparison.Ordinal);
         Assert.True(ModuleRig.Manager.IsQuestClaimable(RedpacketConfig.QuestOnline));
     }
 
