@@ -45,6 +45,7 @@ public static class TopBarTemplate
         UiNode strip = root.Panel(nameof(UIWithdrawTipRoot)).At(-360, -100).Size(StripWidth, 76);
         top.UIWithdrawTipRoot = strip.GameObject;
         Strip(strip);
+        RBCounter(root);
         return top;
     }
 
@@ -85,6 +86,31 @@ public static class TopBarTemplate
         withdraw.Image("icon", S("icon_cash")).Size(34, 34).With<Image>(i => i.RaycastTarget = false);
 
         UiNode rise = node.Panel("goFlyTipRoot").Anchor(edge, 0.5f).Pivot(0.5f, 0.5f).At(side * 110, 34).Size(160, 40);
+        var tip = rise.GameObject.AddComponent<UIFlyTipRoot>();
+        tip.txtTip = Number(rise, "txtTip", "+0", 30, Gold).Stretch().Get<Text>();
+        tip.txtTip.GameObject.SetActive(false);
+        counter.goFlyTipRoot = tip;
+    }
+
+    // The red-bag balance counter: shown only while the red-bag features are open, under the cash counters.
+    private static void RBCounter(UiNode root)
+    {
+        UiNode node = root.Panel(nameof(RBInfoRoot)).At(TopRoot.LobbyCountersPos.X, TopRoot.LobbyCountersPos.Y + 66).Size(CounterWidth, CounterHeight);
+        var counter = node.GameObject.AddComponent<RBInfoRoot>();
+        UiNode pill = node.Image("goRoot", S("white"), Pill).Stretch();
+        counter.goRoot = pill.GameObject;
+        UiNode icon = pill.Image("imgIcon", S("icon_redpacket")).Anchor(0, 0.5f).Pivot(0.5f, 0.5f).At(30, 0).Size(46, 46);
+        counter.trsImgIcon = icon.Transform;
+        counter.goMoneyBomb = GainBurst(icon);
+        counter.txtRedBag = pill.Text("txtRedBag", "0", 24, Color.White, TextAnchor.MiddleLeft).Anchor(0, 0.5f).Pivot(0, 0.5f)
+            .At(60, 0).Size(170, 48).With<Text>(t => { t.BestFit = true; t.MinSize = 12; }).Get<Text>();
+        UiNode withdraw = pill.Button("btnWithdraw", S("btn_round_green")).Anchor(1, 0.5f).Pivot(0.5f, 0.5f).At(-34, 0).Size(52, 52);
+        withdraw.Image("icon", S("icon_cash")).Size(34, 34).With<Image>(i => i.RaycastTarget = false);
+        UiNode hint = node.Image("goWithdrawTip", S("white"), Color.FromBytes(0xFF, 0xF4, 0xDC)).Anchor(0.5f, 0).Pivot(0.5f, 1).At(0, -4).Size(CounterWidth, 40);
+        counter.goWithdrawTip = hint.GameObject;
+        counter.txtWithdrawTip = hint.Text("txtWithdrawTip", "", 22, TextDark).Stretch(6, 0, 6, 0)
+            .With<Text>(t => { t.RichText = true; t.BestFit = true; t.MinSize = 12; }).Get<Text>();
+        UiNode rise = node.Panel("goFlyTipRoot").Anchor(0, 0.5f).Pivot(0.5f, 0.5f).At(110, 34).Size(160, 40);
         var tip = rise.GameObject.AddComponent<UIFlyTipRoot>();
         tip.txtTip = Number(rise, "txtTip", "+0", 30, Gold).Stretch().Get<Text>();
         tip.txtTip.GameObject.SetActive(false);

@@ -23,6 +23,7 @@ public static class WithdrawTexts
     public const string WithdrawNow = "wd_withdraw_now";
     public const string Success = "wd_success";
     public const string Copied = "wd_copied";
+    public const string TierHint = "wd_tier_hint";
 
     /// <summary>The key's text in the game's language with <paramref name="values"/> in its placeholders.</summary>
     public static string Format(string key, params string[] values) =>
