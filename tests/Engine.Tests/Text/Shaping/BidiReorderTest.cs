@@ -19,6 +19,10 @@ public class BidiReorderTest
         { "Level " + Word, "Level " + Drow },                  // a left-to-right line keeps its start
         { "Level " + Word + " 7", "Level 7 " + Drow },
         { "x \u0661\u0662", "x \u0661\u0662" },                // Arabic-Indic digits alone are not reversed
+        { Word + "!", "!" + Drow },                            // a closing mark of a right-to-left line sits at its left end
+        { Word + " 12!", "!12 " + Drow },                      // also after a number
+        { Word + "! " + Word + "?", "?" + Drow + " !" + Drow }, // and between two sentences
+        { "Level " + Word + "!", "Level " + Drow + "!" },      // a left-to-right line keeps it at its right end
     };
 
     [Theory]

@@ -134,4 +134,41 @@ public sealed class EndScreensTest : IDisposable
         Assert.Equal(6, App.GameData.mLv);
         Assert.Equal(3, App.DataManager.GetStarByLv(5));
     }
+
+    // A closing mark at the end of a right-to-left text belongs at the left end of its last line: where the reader stops.
+    [Theory]
+    [InlineData(nameof(UIGameWin), "win_title")]
+    [InlineData(nameof(UIGameFail), "fail_desc")]
+    public void In_Arabic_an_end_screen_line_shows_its_closing_mark_at_its_left_end(string screen, string key)
+    {
+        try
+        {
+            I18N.Instance.setLanguage(LanguageCode.AR);
+            Behaviour dialog = screen == nameof(UIGameWin) ? rig.UI.GetWindow<UIGameWin>(true)! : rig.UI.GetWindow<UIGameFail>(true)!;
+            if (dialog is UIGameWin win)
+            {
+                win.Init();
+            }
+            else
+            {
+                ((UIGameFail)dialog).Init();
+            }
+
+            rig.Seconds(1);
+            var labels = new List<I18NText>();
+            dialog.GameObject.GetComponentsInChildren(labels, includeInactive: true);
+            Orbfall.Engine.UI.Text text = labels.Single(l => l._customKey == key).GameObject.GetComponent<Orbfall.Engine.UI.Text>()!;
+            string logical = I18N.Instance.GetValue(key);
+            Assert.Contains(logical[^1], "!?؟");
+            Assert.Equal(text.Value, logical);
+
+            int lastLine = text.Glyphs.Max(g => g.Line);
+            Orbfall.Engine.Rendering.PlacedGlyph leftmost = text.Glyphs.Where(g => g.Line == lastLine).MinBy(g => g.Position.X);
+            Assert.Equal(logical[^1], leftmost.Codepoint);
+        }
+        finally
+        {
+            I18N.Instance.setLanguage(LanguageCode.EN);
+        }
+    }
 }
