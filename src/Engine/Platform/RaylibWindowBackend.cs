@@ -30,9 +30,24 @@ internal sealed class RaylibWindowBackend : IWindowBackend
 
     public bool Open(string title)
     {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(DesignCanvas.Width / 2, DesignCanvas.Height / 2, title);
+        // raylib does not come back from a display it cannot open: it would end the process on the spot.
+        if (!X11DisplayProbe.TryHold(out IntPtr probe, out string reason))
+        {
+            Log.Error("Window: " + reason + ".");
+            return false;
+        }
+
+        try
+        {
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.InitWindow(DesignCanvas.Width / 2, DesignCanvas.Height / 2, title);
+        }
+        finally
+        {
+            X11DisplayProbe.Release(probe);
+        }
+
         if (!Raylib.IsWindowReady())
         {
             return false;
