@@ -171,6 +171,33 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>
+    /// A world point in this rectangle's local space; false when the rectangle is flattened to a line or a point
+    /// on screen (a zero scale hides a node), so it covers no point to hit.
+    /// </summary>
+    public bool TryWorldToLocal(Vector2 world, out Vector2 local)
+    {
+        Matrix4x4 m = Transform.LocalToWorldMatrix;
+        if (Matrix4x4.Invert(m, out var inv))
+        {
+            var p = Vector3.Transform(new Vector3(world, 0), inv);
+            local = new Vector2(p.X, p.Y);
+            return true;
+        }
+
+        // Only the depth is flattened (a scale of zero in z): the on-screen plane still maps one to one.
+        float det = (m.M11 * m.M22) - (m.M12 * m.M21);
+        if (MathF.Abs(det) < 1e-12f)
+        {
+            local = default;
+            return false;
+        }
+
+        float x = world.X - m.M41, y = world.Y - m.M42;
+        local = new Vector2(((x * m.M22) - (y * m.M21)) / det, ((y * m.M11) - (x * m.M12)) / det);
+        return true;
+    }
+
+    /// <summary>
     /// Writes the pivot's place into the transform for the parent's current rectangle. Layout runs this
     /// top-down every frame so that a parent that changed size moves its children.
     /// </summary>

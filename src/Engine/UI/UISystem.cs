@@ -232,7 +232,7 @@ public static class UISystem
         {
             var graphic = go.GetComponent<Graphic>();
             if (graphic is not null && graphic.IsActiveAndEnabled && graphic.RaycastTarget
-                && graphic.HitTestLocal(graphic.RectTransform.WorldToLocal(screen)))
+                && graphic.RectTransform.TryWorldToLocal(screen, out var local) && graphic.HitTestLocal(local))
                 hit = go;
         }
         var t = go.Transform;

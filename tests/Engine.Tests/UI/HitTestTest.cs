@@ -97,4 +97,26 @@ public class HitTestTest
         Assert.Equal("scaled", UISystem.Raycast(Screen(270, 0))?.Name);
         Assert.Null(UISystem.Raycast(Screen(290, 0)));  // inside the unscaled rect only
     }
+
+    // A node hidden by a zero scale covers nothing on screen, so it takes no hit anywhere: not at its own place,
+    // not far from it. Flattening only the depth leaves the on-screen rectangle as it was.
+    [Theory]
+    [InlineData(0f, 0f, 0f, false)]
+    [InlineData(0f, 1f, 1f, false)]
+    [InlineData(1f, 0f, 1f, false)]
+    [InlineData(1f, 1f, 0f, true)]
+    public void A_node_scaled_flat_is_hit_only_where_it_still_covers_the_screen(float sx, float sy, float sz, bool hitInside)
+    {
+        using var host = new HeadlessHost();
+        var canvas = MakeCanvas();
+        Image(canvas, "below", Vector2.Zero, new Vector2(700, 1200));
+        var strip = Node(canvas, "strip", new Vector2(100, -200), new Vector2(400, 80));
+        Image(strip, "button", Vector2.Zero, new Vector2(120, 60));
+        strip.Transform.LocalScale = new Vector3(sx, sy, sz);
+        host.Step();
+
+        Assert.Equal(hitInside ? "button" : "below", UISystem.Raycast(Screen(110, -190))?.Name);
+        Assert.Equal("below", UISystem.Raycast(Screen(-200, 300))?.Name);
+        Assert.Equal("below", UISystem.Raycast(Screen(100, -200 + 100))?.Name);
+    }
 }

@@ -32,6 +32,61 @@ public sealed class CashLayerTest
         Assert.False(rig.Shows<UINewHandGift>());
     }
 
+    // Clicks a button of a window with the pointer through the frame loop, as the player would.
+    private static void Click(CashRig rig, Component screen, string name, double settle = 0.5)
+    {
+        var buttons = new List<Button>();
+        screen.GameObject.GetComponentsInChildren(buttons, includeInactive: true);
+        System.Numerics.Vector2 at = buttons.Single(b => b.GameObject.Name == name).GetComponent<RectTransform>()!.WorldBounds().Center;
+        Assert.Equal(name, UISystem.Raycast(at)?.GetComponentInParent<Button>()?.GameObject.Name);
+        rig.Play.Host.MovePointer(at);
+        rig.Play.Host.PressPointer(at);
+        rig.Frame();
+        rig.Play.Host.ReleasePointer(at);
+        rig.Seconds(settle);
+    }
+
+    // Whichever way the gift is left, the level is the player's again: the next shot uses a ball, and no
+    // hidden control of the HUD (the level hides the withdraw strip at zero scale) takes the press instead.
+    [Theory]
+    [InlineData("no thanks")]
+    [InlineData("watch and collect")]
+    public void After_the_new_user_gift_closes_the_next_shot_uses_a_ball(string way)
+    {
+        using var rig = new CashRig(level: 1);
+        rig.Seconds(1.6);
+        var gift = rig.Window<UINewHandGift>()!;
+        Assert.True(gift.IsOpen);
+        if (way == "no thanks")
+        {
+            rig.Seconds(RedPacketOffer.RefusalHoldBack + RedPacketOffer.RefusalFadeIn + 0.1);
+            Click(rig, gift, "closeBtn");
+        }
+        else
+        {
+            Click(rig, gift, "BtnAd", 0.2);
+            rig.WatchToTheEnd();
+            Click(rig, rig.Window<UIGetRpNew>()!, "btnGet", 1.5);
+            // Collecting offers the day's sign-in; the player closes it.
+            if (rig.Window<Orbfall.Game.Screens.UIGameSignIn>() is { } signIn && signIn.GameObject.ActiveInHierarchy)
+            {
+                Click(rig, signIn, "closeBtn");
+            }
+        }
+
+        Assert.False(gift.IsOpen);
+        Assert.False(rig.Shows<UINewHandGift>());
+        Assert.False(rig.Shows<UIGetRpNew>());
+        Assert.False(rig.Play.UI.IsTouchLocked);
+        Assert.Equal(0, Orbfall.UI.UIAlertOpen.mNavativeAdDialogNums);
+        Assert.Equal(GameState.idle, rig.Play.State);
+
+        int balls = App.GameData.mBallNum;
+        rig.Play.Shoot(90f);
+        Assert.Equal(balls - 1, App.GameData.mBallNum);
+        Assert.Null(rig.Sdk.Overlays.Find<StandInCashOutPage>());
+    }
+
     [Fact]
     public void Watching_the_gift_shows_the_veil_then_the_video_then_the_reward_result_and_pays_once()
     {
