@@ -17,10 +17,10 @@ public static class AllocationCheck
 
     /// <summary>
     /// Bytes a soaked shot may allocate on average. The soak plays fixed draws, so its count repeats exactly:
-    /// about 110 B a shot, nearly all of it the text of the daily-task record written at the end of a turn that
+    /// about 76 B a shot, nearly all of it the text of the daily-task record written at the end of a turn that
     /// popped balls. The budget leaves less room than one more small object a shot.
     /// </summary>
-    public const double SoakBudgetPerShot = 128;
+    public const double SoakBudgetPerShot = 96;
 
     /// <summary>Runs the check, prints a line per benchmark and returns the process exit code.</summary>
     public static int Run()

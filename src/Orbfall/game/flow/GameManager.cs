@@ -485,9 +485,10 @@ public sealed class GameManager : Behaviour
             }
         }
         system?.Play();
+        EffectReturn end = effect.GetComponent<EffectReturn>() ?? effect.AddComponent<EffectReturn>();
         Tweens.Sequence()
             .AppendInterval(system?.Duration ?? 0f)
-            .AppendCallback(() => EasyPoolMgr.I?.PutTarget(name, effect))
+            .AppendCallback(end.To(name))
             .SetTarget(effect);
     }
 
