@@ -64,6 +64,7 @@ public sealed class RBCtrl : Behaviour
     private readonly RBEventManager.RBDelegate mOnAdSucc;
     private readonly RBEventManager.RBDelegate<bool> mOnAdLoading;
     private readonly RBEventManager.RBDelegate mOnFullScreenClosed;
+    private readonly Action mOnWithdrawDataArrived = static () => RBEventManager.Dispatcher(RBEvents.RequestWithDrawTaskState_Succ);
 
     public RBCtrl()
     {
@@ -93,10 +94,18 @@ public sealed class RBCtrl : Behaviour
     {
         poolFactory = new PoolFactory(Transform, OSGameManager.PoolFolder);
         poolFactory.CreatePool(OSGameManager.FlyItemPool, 1);
+        // The records and the tier states, asked once per scene; the counters and the avatar follow the event,
+        // and read the cache at their own start when they come later.
+        RBManager.I.FristRequestWithdrawData(mOnWithdrawDataArrived);
     }
+
+    // A change to the simulated record that the frame loop has not saved yet is written before the game quits
+    // or the scene goes (a re-login reloads it).
+    protected override void OnApplicationQuit() => FRBDataManager.I.CheckSave();
 
     protected override void OnDestroy()
     {
+        FRBDataManager.I.CheckSave();
         if (I == this)
         {
             I = null;

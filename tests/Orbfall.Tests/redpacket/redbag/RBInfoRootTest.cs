@@ -43,3 +43,30 @@ public class RBInfoRootTest : IDisposable
         Assert.True(_rig.Shows<UIRBWithdrawCash>());
     }
 }
+
+/// <summary>The red-bag controller's start request and the simulated record it keeps saved.</summary>
+public class RBCtrlStartAndSaveTest : IDisposable
+{
+    private readonly PlayRig _rig = new(cashMode: true);
+
+    public void Dispose() => _rig.Dispose();
+
+    [Fact]
+    public void The_scene_start_fills_the_tier_cache_and_a_change_left_unsaved_is_written_when_the_scene_goes()
+    {
+        Assert.NotEmpty(RBManager.I.GetWithDrawListDataTrue());
+
+        // The frame loop saves in the controller's Update; with it stopped, only the goodbye can save.
+        RBCtrl.I!.Enabled = false;
+        var record = FRBDataManager.I;
+        record.mData.coinsTotal = 4242;
+        record.mIsDirty = true;
+        Orbfall.Engine.EngineObject.Destroy(RBCtrl.I!.GameObject);
+        _rig.Seconds(0.1);
+
+        Assert.False(record.mIsDirty);
+        var saved = new FRBData();
+        Orbfall.Core.SaveManager.Instance.Load(FRBDataManager.SaveKey, ref saved);
+        Assert.Equal(4242, saved.coinsTotal);
+    }
+}
