@@ -30,14 +30,21 @@ public sealed class BalanceCountersTest
         return found.Single();
     }
 
-    // Watches one paid video from a box packet and collects it.
-    private static void EarnAndCollect(CashRig rig)
+    // The cash layer's coin emitter with a burst in the air.
+    private static UIRBFlyItem FlyingEmitter(CashRig rig)
+    {
+        var found = new List<UIRBFlyItem>();
+        rig.Layer.GameObject.GetComponentsInChildren(found);
+        return found.Single(f => f.Fly is { ActiveBursts: > 0 });
+    }
+
+    // Watches one paid video from a box packet; its reward result is left open.
+    private static void Earn(CashRig rig)
     {
         RedPacketScreens.OpenPacket(UIRepackgeNew.E_RBPopUpType.OpenRB, null);
         rig.Seconds(0.5);
         rig.Press(rig.Window<UIRepackgeNew>()!, "BtnAd");
         rig.WatchToTheEnd();
-        rig.Press(rig.Window<UIGetRpNew>()!, "btnGet", 0.5);
     }
 
     [Fact]
@@ -51,15 +58,25 @@ public sealed class BalanceCountersTest
         void Count() => arrivals++;
         Orbfall.Core.GlobalEvent.Addlistener(OSEvents.OnFreshRealMoneyNum, Count);
 
-        EarnAndCollect(rig);
-        rig.Seconds(3);
+        Earn(rig);
+        int beforeCollect = arrivals;
+        rig.Press(rig.Window<UIGetRpNew>()!, "btnGet", 0);
+        // The collect threw its burst at once: its size is drawn, so the test reads it from the burst itself.
+        int? burst = null;
+        UIRBFlyItem fly = FlyingEmitter(rig);
+        fly.Fly!.onBurstArrive.AddListener(n => burst = n);
+        rig.Seconds(3.5);
         Orbfall.Core.GlobalEvent.Removelistener(OSEvents.OnFreshRealMoneyNum, Count);
 
         Assert.Equal(2100, counter.redbagNum);
         Assert.Equal(2100f, counter.rollFRB!.targetValue);
         Assert.Equal("2100≈Rp 0.20", counter.txtFRB!.Value);
-        // One refresh per arriving coin (8 to 14) beside the SDK's balance update and the focus coming back from its page.
-        Assert.InRange(arrivals, 10, 16);
+        // Before the collect: the SDK's balance update and the focus coming back from its advert page.
+        Assert.Equal(2, beforeCollect);
+        // Then exactly one refresh per arriving coin, and a burst is 8 to 14 coins.
+        Assert.NotNull(burst);
+        Assert.InRange(burst.Value, 8, 14);
+        Assert.Equal(burst.Value, arrivals - beforeCollect);
         Assert.Equal(0.2f, Strip(rig).imgWithdrawPg!.FillAmount, 3);
         Assert.Equal("Rp 0.20", Strip(rig).txtWithdrawValue_Normal!.Value);
         Assert.False(rig.Shows<FirstWithdrawGuide>());
