@@ -49,6 +49,10 @@ public sealed class HeadlessRenderBackend : IRenderBackend
 
     public Texture CreateTexture(string name, int width, int height, ReadOnlySpan<byte> rgba) => new(name, width, height);
 
+    /// <summary>Checks the picture's header only: a PNG gives its stated size, anything else none.</summary>
+    public Texture? CreateTextureFromEncoded(string name, byte[] encoded) =>
+        EncodedPicture.PngSize(encoded) is (int w, int h) ? new Texture(name, w, h) : null;
+
     public void UnloadTexture(Texture texture)
     {
     }

@@ -18,6 +18,9 @@ public interface IRenderBackend
     /// <summary>Makes a texture from tightly packed RGBA8 pixels, top row first.</summary>
     Texture CreateTexture(string name, int width, int height, ReadOnlySpan<byte> rgba);
 
+    /// <summary>A texture from an encoded picture (PNG or JPEG bytes), or null when the bytes do not decode.</summary>
+    Texture? CreateTextureFromEncoded(string name, byte[] encoded);
+
     void UnloadTexture(Texture texture);
 
     /// <summary>Makes texture coordinates outside 0..1 repeat the texture (scrolling bars) or clamp to its edge.</summary>

@@ -64,6 +64,25 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         }
     }
 
+    public Texture? CreateTextureFromEncoded(string name, byte[] encoded)
+    {
+        string? kind = EncodedPicture.Kind(encoded);
+        if (kind == null)
+        {
+            return null;
+        }
+        var image = Raylib.LoadImageFromMemory(kind, encoded);
+        if (image.Width <= 0 || image.Height <= 0)
+        {
+            Raylib.UnloadImage(image);
+            return null;
+        }
+        var t = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
+        return t.Id == 0 ? null : new Texture(name, t.Width, t.Height, t.Id);
+    }
+
     public void UnloadTexture(Texture texture)
     {
         if (texture.NativeId != 0)

@@ -33,6 +33,9 @@ public sealed partial class RBManager
 
     public const int CoinsPerCent = 100;
 
+    /// <summary>The longest base64 icon read: 512 KiB of picture.</summary>
+    public const int MaxIconBase64Length = 512 * 1024 / 3 * 4;
+
     private const string AvatarAtlas = "art/atlas";
     private const string DefaultAvatar = "avatar_default";
 
@@ -306,6 +309,37 @@ public sealed partial class RBManager
         {
             WeChatDataManager.CacheHeadTexture = sprite.Texture;
         }
+    }
+
+    /// <summary>
+    /// Puts the picture that <paramref name="text"/> holds as base64 on <paramref name="image"/>. Text that is too
+    /// long, is no base64 or holds no PNG or JPEG leaves the image without a picture; empty text changes nothing.
+    /// The size is the caller's layout: the decoded picture keeps its own.
+    /// </summary>
+    public static bool LoadBase64Img(Image image, string? text, Vector2 size)
+    {
+        ArgumentNullException.ThrowIfNull(image);
+        _ = size;
+        if (string.IsNullOrEmpty(text))
+        {
+            return false;
+        }
+        if (text.Length > MaxIconBase64Length)
+        {
+            Log.Warning("LoadBase64Img: an icon of " + text.Length.ToString(CultureInfo.InvariantCulture) + " characters is over the limit; no picture.");
+            image.Sprite = null;
+            return false;
+        }
+        byte[] bytes = new byte[(text.Length / 4 + 1) * 3];
+        if (!Convert.TryFromBase64String(text, bytes, out int length)
+            || RenderSystem.Backend.CreateTextureFromEncoded("icon", bytes[..length]) is not { } texture)
+        {
+            Log.Warning("LoadBase64Img: the icon does not decode; no picture.");
+            image.Sprite = null;
+            return false;
+        }
+        image.Sprite = new Sprite("icon", texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f));
+        return true;
     }
 
     public bool IsNeedInstallApk() => apkInfoData != null;

@@ -236,3 +236,51 @@ public class RBMoneyTest : IDisposable
         public override void WxLogin(Action<bool, string, string, int, int>? callback) => callback?.Invoke(false, "declined", string.Empty, 0, 0);
     }
 }
+
+public class Base64IconTest : IDisposable
+{
+    private readonly RedBagRig _rig = new();
+
+    public void Dispose() => _rig.Dispose();
+
+    private static string Png(int w, int h)
+    {
+        byte[] bytes = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R',
+            0, 0, 0, (byte)w, 0, 0, 0, (byte)h, 8, 6, 0, 0, 0];
+        return Convert.ToBase64String(bytes);
+    }
+
+    public static TheoryData<string, bool> Cases => new()
+    {
+        { Png(16, 9), true },
+        { "not base64 at all!", false },
+        { Convert.ToBase64String("GIF89a....."u8.ToArray()), false },
+        { new string('A', RBManager.MaxIconBase64Length + 4), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void An_icon_shows_only_when_its_text_decodes_into_a_picture(string text, bool shown)
+    {
+        var image = new GameObject("icon").AddComponent<Image>();
+        image.Sprite = new Orbfall.Engine.Rendering.Sprite("old", new Orbfall.Engine.Rendering.Texture("old", 1, 1),
+            new Orbfall.Engine.Rendering.Rect(0, 0, 1, 1), new System.Numerics.Vector2(0.5f, 0.5f));
+
+        bool loaded = RBManager.LoadBase64Img(image, text, new System.Numerics.Vector2(160, 160));
+
+        Assert.Equal(shown, loaded);
+        Assert.Equal(shown, image.Sprite != null);
+        if (shown)
+        {
+            Assert.Equal(16, image.Sprite!.Width);
+        }
+    }
+
+    [Fact]
+    public void Empty_text_leaves_the_image_alone()
+    {
+        var image = new GameObject("icon").AddComponent<Image>();
+        Assert.False(RBManager.LoadBase64Img(image, "", default));
+        Assert.Null(image.Sprite);
+    }
+}
