@@ -27,6 +27,7 @@ public static class RedPacketScreens
         (nameof(UIFRBTurntable), TurntableTemplates.BuildTurntable),
         (nameof(UIFRBExtraGainRB), TurntableTemplates.BuildExtraGainRB),
         (nameof(UIFRBWithdrawNotice), TurntableTemplates.BuildWithdrawNotice),
+        (nameof(UIRBSavingPot), ExtrasTemplates.BuildSavingPot),
         (nameof(UIRBGainRedBag), RBPopupTemplates.BuildGainRedBag),
         (nameof(UIReloginAlert), RBPopupTemplates.BuildRelogin),
         (nameof(UIRBIIIegalDeviceTips), RBPopupTemplates.BuildIllegalDevice),
@@ -36,7 +37,7 @@ public static class RedPacketScreens
     public const string PassLvRedPacket = "PassLvRedPacket";
 
     /// <summary>The window names <see cref="Open"/> knows (the screenshot mode's <c>--open</c>).</summary>
-    public static IEnumerable<string> ScreenNames => sTemplates.Select(t => t.Name).Append(PassLvRedPacket).Append(TurntableSpinning);
+    public static IEnumerable<string> ScreenNames => sTemplates.Select(t => t.Name).Append(PassLvRedPacket).Append(TurntableSpinning).Append(ExtrasTemplates.MarqueeStrip);
 
     /// <summary>The turntable caught mid-spin, for a look at its lights (the record is not touched).</summary>
     public const string TurntableSpinning = "UIFRBTurntable_Spin";
@@ -139,6 +140,12 @@ public static class RedPacketScreens
                 return true;
             case nameof(UIFRBTurntable):
                 ui.GetWindow<UIFRBTurntable>(true)?.Open();
+                return true;
+            case nameof(UIRBSavingPot):
+                ui.GetWindow<UIRBSavingPot>(true)?.Open();
+                return true;
+            case ExtrasTemplates.MarqueeStrip:
+                GameObject.Instantiate(ExtrasTemplates.BuildMarqueeStrip(), ui.Transform, false);
                 return true;
             case TurntableSpinning:
                 if (ui.GetWindow<UIFRBTurntable>(true) is { } wheel)

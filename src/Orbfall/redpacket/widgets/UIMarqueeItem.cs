@@ -16,8 +16,8 @@ public sealed class UIMarqueeItem : Behaviour
     /// <summary>The folder the avatar pictures are loaded from.</summary>
     public const string AvatarFolder = "WxHeader/";
 
-    /// <summary>The tag every message starts with: these withdrawals are illustrations.</summary>
-    public const string ExampleTag = "<color=#5E2800>[示例]</color>";
+    /// <summary>The word every message starts with, in the player's language: these withdrawals are illustrations.</summary>
+    public const string ExampleKey = "rb_marquee_example";
 
     public Text? txtMsg;
     public Image? imgHeader;
@@ -31,13 +31,13 @@ public sealed class UIMarqueeItem : Behaviour
         }
         if (txtMsg is not null)
         {
-            txtMsg.Value = Message(EngineRandom.Range(0, 9), EngineRandom.Range(0, 9), EngineRandom.Range(0, 9), EngineRandom.Range(0, 9), cents);
+            txtMsg.Value = Message(Core.I18N.Instance.GetValue(ExampleKey), EngineRandom.Range(0, 9), EngineRandom.Range(0, 9), EngineRandom.Range(0, 9), EngineRandom.Range(0, 9), cents);
         }
     }
 
-    /// <summary>The message for the four hidden-name digits and an amount in cents ("1.5" for 150).</summary>
-    public static string Message(int d0, int d1, int d2, int d3, int cents) => string.Format(
+    /// <summary>The message, marked with <paramref name="example"/>, for the four hidden-name digits and an amount in cents ("1.5" for 150).</summary>
+    public static string Message(string example, int d0, int d1, int d2, int d3, int cents) => string.Format(
         CultureInfo.InvariantCulture,
-        ExampleTag + "<color=#5E2800>恭喜</color>1***{0}{1}{2}{3}<color=#5E2800>提现</color><color=red>{4}元</color>",
+        "<color=#5E2800>[" + RichText.Escape(example) + "]</color> <color=#5E2800>恭喜</color>1***{0}{1}{2}{3}<color=#5E2800>提现</color><color=red>{4}元</color>",
         d0, d1, d2, d3, (cents / 100m).ToString(CultureInfo.InvariantCulture));
 }

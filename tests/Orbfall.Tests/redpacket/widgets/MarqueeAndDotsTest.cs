@@ -79,8 +79,8 @@ public class MarqueeAndDotsTest : IDisposable
     [Fact]
     public void Messages_are_marked_as_examples_with_the_amount_in_yuan()
     {
-        string text = UIMarqueeItem.Message(1, 2, 3, 8, 150);
-        Assert.StartsWith(UIMarqueeItem.ExampleTag, text, StringComparison.Ordinal);
+        string text = UIMarqueeItem.Message("Example", 1, 2, 3, 8, 150);
+        Assert.StartsWith("[Example]", Orbfall.Engine.Rendering.RichText.Strip(text), StringComparison.Ordinal);
         Assert.Contains("1***1238", Orbfall.Engine.Rendering.RichText.Strip(text), StringComparison.Ordinal);
         Assert.Contains(">1.5元<", text, StringComparison.Ordinal);
         Assert.Equal("pic_007", UIMarquee.AvatarName(7));
