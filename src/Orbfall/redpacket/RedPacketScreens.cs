@@ -62,6 +62,7 @@ public static class RedPacketScreens
 
         new GameObject("[UIRBTipsCtr]").AddComponent<UIRBTipsCtr>();
         RBScreens.Publish(new RBScreenOpeners());
+        AddAccountEntries();
         if (OSGameManager.I is { } layer)
         {
             layer.trsEffectRoot = effectRoot;
@@ -70,6 +71,23 @@ public static class RedPacketScreens
         GameCtrl.OpenRedPacketBox = static () => OpenPacket(UIRepackgeNew.E_RBPopUpType.Box, null);
         GameCtrl.IsRedPacketWindowOpen = static () => UIManager.Instance?.IsWindowOpen<UIRepackgeNew>() == true;
         UIMain.OpenRedPacketBox = static paid => OpenPacket(UIRepackgeNew.E_RBPopUpType.Box, paid);
+    }
+
+    public const string ReloginEntry = "Red bag: ask to log in again";
+    public const string SignOutEntry = "Red bag: sign out";
+
+    // The red-bag service's two account requests, sent from the stand-in's developer panel (once per game).
+    private static void AddAccountEntries()
+    {
+        foreach (var entry in Sdk.StandIn.StandInDevPanel.Entries)
+        {
+            if (entry.Label() == ReloginEntry)
+            {
+                return;
+            }
+        }
+        Sdk.StandIn.StandInDevPanel.Add(ReloginEntry, static () => RBManager.I.OnReloginCallback(Core.I18N.Instance.GetValue("rb_relogin_sample")));
+        Sdk.StandIn.StandInDevPanel.Add(SignOutEntry, static () => RBManager.I.OnLoginExitCallback());
     }
 
     /// <summary>Opens the watch-advert red packet of kind <paramref name="type"/>.</summary>

@@ -84,3 +84,23 @@ public class RBPopupRoutingTest : IDisposable
         Assert.True(_rig.Shows<UIRBIIIegalDeviceTips>());
     }
 }
+
+public class RBAccountEntriesTest : IDisposable
+{
+    private readonly PlayRig _rig = new(cashMode: true);
+
+    public void Dispose() => _rig.Dispose();
+
+    [Fact]
+    public void The_developer_panel_sends_the_re_login_request_once_listed_and_the_alert_opens()
+    {
+        var entries = Orbfall.Sdk.StandIn.StandInDevPanel.Entries;
+        Assert.Single(entries, e => e.Label() == RedPacketScreens.ReloginEntry);
+
+        entries.Single(e => e.Label() == RedPacketScreens.ReloginEntry).Action();
+        _rig.Seconds(0.3);
+
+        Assert.True(_rig.Shows<UIReloginAlert>());
+        Assert.False(RBManager.I.IsWeChatLogin);
+    }
+}
