@@ -32,7 +32,10 @@ public static class TopBarTemplate
     /// upper-right corner; the counters sit at <see cref="TopRoot.LevelCountersPos"/> or
     /// <see cref="TopRoot.LobbyCountersPos"/> from there, the strip below them.
     /// </summary>
-    public static TopRoot Build(UiNode parent, Vector2 fromTopRight)
+    /// <param name="parent">The screen the bar goes on.</param>
+    /// <param name="fromTopRight">The bar's origin from the parent's upper-right corner.</param>
+    /// <param name="withRedBag">The red-bag balance counter above the cash counters (the level's bar: the lobby's banner sits there).</param>
+    public static TopRoot Build(UiNode parent, Vector2 fromTopRight, bool withRedBag = false)
     {
         UiNode root = parent.Panel("TopRoot").Anchor(1, 1).Pivot(0.5f, 0.5f).At(fromTopRight.X, fromTopRight.Y).Size(8, 8);
         var top = root.GameObject.AddComponent<TopRoot>();
@@ -45,7 +48,10 @@ public static class TopBarTemplate
         UiNode strip = root.Panel(nameof(UIWithdrawTipRoot)).At(-360, -100).Size(StripWidth, 76);
         top.UIWithdrawTipRoot = strip.GameObject;
         Strip(strip);
-        RBCounter(root);
+        if (withRedBag)
+        {
+            RBCounter(root);
+        }
         return top;
     }
 

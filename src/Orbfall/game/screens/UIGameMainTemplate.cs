@@ -39,7 +39,7 @@ internal static class UIGameMainTemplate
         BuildTopBar(root, hud);
         BuildSideButtons(root, hud);
         // The cash-mode balance counter in a level: at the right above the SDK's buttons, clear of the ceiling rows.
-        RedPacket.TopBarTemplate.Build(root, new Vector2(200, -(DesignCanvas.Height - PropButtonY - 190)));
+        RedPacket.TopBarTemplate.Build(root, new Vector2(200, -(DesignCanvas.Height - PropButtonY - 190)), withRedBag: true);
         BuildPropBar(root, hud);
         BuildCombo(root, hud);
         BuildGuides(root, hud);
