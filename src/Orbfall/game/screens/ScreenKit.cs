@@ -134,9 +134,14 @@ internal static class ScreenKit
         return ring;
     }
 
-    /// <summary>The pop-up animator every dialog uses: a pop from 0.6 with a slight overshoot, staying open until closed.</summary>
+    /// <summary>
+    /// The pop-up animator every dialog uses: a pop from 0.6 with a slight overshoot, staying open until closed. The
+    /// dialog's root also takes every press on the dialog, so none reaches the board under it.
+    /// </summary>
     public static UIPopAnimate DialogPop(UiNode root, UiNode dark, UiNode content)
     {
+        // The board reads a press as an aim unless a control is under it; the dialog takes every press over it.
+        root.GameObject.GetOrAddComponent<DialogPressCatcher>();
         UIPopAnimate pop = root.GameObject.AddComponent<UIPopAnimate>();
         pop.darkImage = dark.Get<Image>();
         pop.content = content.GameObject;

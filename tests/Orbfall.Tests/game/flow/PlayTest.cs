@@ -4,6 +4,7 @@ using Orbfall.Engine;
 using Orbfall.Game;
 using Orbfall.Game.Board;
 using Orbfall.Game.Screens;
+using Orbfall.RedPacket;
 
 namespace Orbfall.Tests.Game;
 
@@ -150,6 +151,7 @@ public sealed class PlayTest
         if (paid)
         {
             rig.SettleIdle();
+            CollectReward(rig);
             Assert.NotNull(rig.Board.ballNow);
             rig.Shoot(150f);
             Assert.Equal(4, App.GameData.mBallNum);
@@ -224,6 +226,7 @@ public sealed class PlayTest
             rig.AdvertEnds("paid");
             rig.Seconds(1);
             rig.SettleIdle();
+            CollectReward(rig);
         }
 
         App.GameData.mBallNum = 1;
@@ -296,5 +299,22 @@ public sealed class PlayTest
         }
 
         throw new InvalidOperationException("no child " + name);
+    }
+
+    // A paid video shows its reward over the board: the player collects it, and closes the day's sign-in that
+    // follows, before shooting on.
+    private static void CollectReward(PlayRig rig)
+    {
+        if (rig.Shows<UIGetRpNew>())
+        {
+            PlayRig.Press(rig.Window<UIGetRpNew>()!, "btnGet");
+            rig.Seconds(0.6);
+        }
+
+        if (rig.Shows<UIGameSignIn>())
+        {
+            rig.Window<UIGameSignIn>()!.Close();
+            rig.Seconds(0.6);
+        }
     }
 }

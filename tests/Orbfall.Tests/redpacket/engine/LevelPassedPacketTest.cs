@@ -13,6 +13,13 @@ public class LevelPassedPacketTest
     {
         var rig = new CashRig(level: 0);
         rig.Seconds(2);
+        // The gift offered at the start covers the board: the player closes it before shooting.
+        if (rig.Window<UINewHandGift>() is { IsOpen: true } gift)
+        {
+            gift.Close();
+            rig.Seconds(0.5);
+        }
+
         before?.Invoke(rig);
         rig.Play.Shoot(90f);
         Assert.Equal(GameState.win, rig.Play.State);
